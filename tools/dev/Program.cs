@@ -1,0 +1,18 @@
+namespace Tessaron.Dev;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var verb = args.Length > 0 ? args[0] : "help";
+        switch (verb)
+        {
+            case "lint":
+                Console.WriteLine("lint: no content yet");
+                return 0;
+            default:
+                Console.Error.WriteLine($"unknown verb '{verb}'");
+                return 2;
+        }
+    }
+}
