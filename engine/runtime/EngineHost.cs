@@ -64,6 +64,8 @@ public sealed class EngineHost : IDisposable
 
     public AssetStore Assets { get; }
 
+    public SpriteAtlas Atlas => Options.Atlas;
+
     public SceneManager Scenes { get; }
 
     public PreferenceStore Preferences { get; }

@@ -13,6 +13,9 @@ public sealed class EngineOptions
 
     public IAssetProvider? Content { get; init; }
 
+    /// <summary>The baked sprites; content refers to them by name.</summary>
+    public SpriteAtlas Atlas { get; init; } = new();
+
     /// <summary>Scene names in build order; the first is the launch scene.</summary>
     public IReadOnlyList<string> Scenes { get; init; } = [];
 
