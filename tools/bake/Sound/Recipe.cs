@@ -89,6 +89,7 @@ public sealed record Layer(
     double At,
     double Drive,
     IReadOnlyList<double> Notes,
+    int Repeat,
     double Step);
 
 /// <summary>A sound effect or a score's instrument: layers mixed, then reverb and a peak level.</summary>

@@ -12,14 +12,15 @@ public static class RecipeReader
 
     public static Recipe Read(YamlFields fields)
     {
+        // In a score, a note plays the recipe transposed by its pitch over the root.
+        var root = fields.Get("root") is { } rootNode ? Frequency(fields, rootNode, "root") : 261.63;
         var layerNodes = fields.List("layers");
         if (layerNodes.Count == 0)
             throw fields.Error(fields.Node, "a recipe needs at least one entry under layers");
-        var layers = layerNodes.Select(n => ReadLayer(fields.MapOf(n, "a layer"))).ToList();
+        var layers = layerNodes.Select(n => ReadLayer(fields.MapOf(n, "a layer"), root)).ToList();
         var reverb = fields.Map("reverb") is { } r ? ReadReverb(r) : null;
         var peak = fields.Number("peak", -6, -40, CeilingDb);
         double? length = fields.Has("length") ? fields.Number("length", 0, 0.01, 10) : null;
-        var root = fields.Get("root") is { } rootNode ? Frequency(fields, rootNode, "root") : 261.63;
         var seed = (int)fields.Number("seed", 1, 0, int.MaxValue);
         fields.Done();
         return new Recipe(layers, reverb, peak, length, root, seed);
@@ -32,12 +33,15 @@ public static class RecipeReader
         return spec;
     }
 
-    private static Layer ReadLayer(YamlFields f)
+    private static Layer ReadLayer(YamlFields f, double root)
     {
         var wave = f.Choice("wave", Wave.Sine);
         var noise = f.Choice("noise", NoiseColor.White);
         var notes = f.List("notes").Select(n => Frequency(f, n, "a note")).ToList();
+        var repeat = (int)f.Number("repeat", 1, 1, 64);
         var step = f.Number("step", 0.1, 0, 5);
+        if (repeat > 1 && notes.Count > 0)
+            throw f.Error(f.Get("repeat")!, "give either notes or repeat, not both");
         Sweep pitch;
         if (f.Get("pitch") is { } pitchNode)
         {
@@ -47,7 +51,7 @@ public static class RecipeReader
         }
         else
         {
-            pitch = Sweep.Constant(notes.Count > 0 ? notes[0] : 440);
+            pitch = Sweep.Constant(notes.Count > 0 ? notes[0] : root);
         }
         var duty = f.Number("duty", 0.5, 0.05, 0.95);
         var vibrato = f.Map("vibrato") is { } v ? ReadVibrato(v) : null;
@@ -58,7 +62,7 @@ public static class RecipeReader
         var at = f.Number("at", 0, 0, 10);
         var drive = f.Number("drive", 0, 0, 20);
         f.Done();
-        return new Layer(wave, noise, pitch, duty, vibrato, fm, envelope, filter, gain, at, drive, notes, step);
+        return new Layer(wave, noise, pitch, duty, vibrato, fm, envelope, filter, gain, at, drive, notes, repeat, step);
     }
 
     private static Envelope ReadEnvelope(YamlFields f)
@@ -76,7 +80,7 @@ public static class RecipeReader
 
     private static Vibrato ReadVibrato(YamlFields f)
     {
-        var vibrato = new Vibrato(f.Number("rate", 5, 0, 50), f.Number("depth", 0.2, 0, 24));
+        var vibrato = new Vibrato(f.Number("rate", 5, 0, 100), f.Number("depth", 0.2, 0, 24));
         f.Done();
         return vibrato;
     }

@@ -23,7 +23,7 @@ public static class Synth
         samples = TrimSilence(samples);
         if (recipe.Length is { } length && samples.Length > length * SampleRate)
             Array.Resize(ref samples, (int)(length * SampleRate));
-        FadeOut(samples, 0.005);
+        FadeOut(samples, 0.02);
         Levels.NormalisePeak(samples, recipe.PeakDb);
         return samples;
     }
@@ -40,7 +40,8 @@ public static class Synth
         {
             if (layer.Notes.Count == 0)
             {
-                voices.Add((layer, layer.At, layer.Pitch.Times(transpose)));
+                for (var i = 0; i < layer.Repeat; i++)
+                    voices.Add((layer, layer.At + i * layer.Step, layer.Pitch.Times(transpose)));
                 continue;
             }
             for (var i = 0; i < layer.Notes.Count; i++)
@@ -139,7 +140,7 @@ public static class Synth
     private static float[] TrimSilence(float[] samples)
     {
         var peak = Levels.Peak(samples);
-        var floor = peak * 0.0003f; // -70 dB below the peak
+        var floor = peak * 0.002f; // -54 dB below the peak: quieter tails are lost under a battle anyway
         var end = samples.Length;
         while (end > 1 && Math.Abs(samples[end - 1]) <= floor)
             end--;
