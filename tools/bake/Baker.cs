@@ -25,8 +25,12 @@ public sealed class Baker(BakeOptions options)
         var manifest = options.Force ? Manifest.Empty(options.Out) : Manifest.Load(options.Out);
         try
         {
-            var art = new AtlasBaker(Path.Combine(options.Content, "art"), options.Out, options.PageSize, manifest, Show).Bake();
-            var audio = new AudioBaker(options.Content, options.Out, manifest, Show).Bake();
+            (int Sprites, int Pages, int Written) art = default;
+            (int Sounds, int Tracks, int Written) audio = default;
+            // Art and sound share nothing but the manifest, so they bake side by side.
+            Parallel.Invoke(
+                () => art = new AtlasBaker(Path.Combine(options.Content, "art"), options.Out, options.PageSize, manifest, Show).Bake(),
+                () => audio = new AudioBaker(options.Content, options.Out, manifest, Show).Bake());
             var fonts = new FontCopier(options.FontFolder, options.Out, manifest).Copy();
             var removed = manifest.RemoveUnseen();
             return new BakeReport(art.Sprites, art.Pages, audio.Sounds, audio.Tracks, art.Written + audio.Written + fonts, removed);

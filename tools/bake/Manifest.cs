@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Tessaron.Bake;
 
-/// <summary>The input hash each output was made from, kept beside the outputs.</summary>
+/// <summary>The input hash each output was made from, kept beside the outputs. Safe to query from several threads.</summary>
 public sealed class Manifest
 {
     public const string FileName = "manifest.json";
@@ -42,18 +42,24 @@ public sealed class Manifest
     /// <summary>True when the output exists and was made from exactly this input hash. Marks it as still wanted.</summary>
     public bool IsCurrent(string output, string inputHash)
     {
-        seen.Add(output);
-        return entries.TryGetValue(output, out var stored) && stored == inputHash
-            && File.Exists(Path.Combine(folder, output));
+        lock (entries)
+        {
+            seen.Add(output);
+            return entries.TryGetValue(output, out var stored) && stored == inputHash
+                && File.Exists(Path.Combine(folder, output));
+        }
     }
 
     public void Record(string output, string inputHash)
     {
-        seen.Add(output);
-        if (entries.TryGetValue(output, out var stored) && stored == inputHash)
-            return;
-        entries[output] = inputHash;
-        Dirty = true;
+        lock (entries)
+        {
+            seen.Add(output);
+            if (entries.TryGetValue(output, out var stored) && stored == inputHash)
+                return;
+            entries[output] = inputHash;
+            Dirty = true;
+        }
     }
 
     /// <summary>Deletes the outputs whose inputs are gone, and returns how many there were.</summary>
