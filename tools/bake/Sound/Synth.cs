@@ -21,9 +21,14 @@ public static class Synth
             Reverb.Apply(samples, reverb, SampleRate, 0);
         }
         samples = TrimSilence(samples);
+        var fade = 0.02;
         if (recipe.Length is { } length && samples.Length > length * SampleRate)
+        {
+            // A cut tail may still be ringing: let it die over the last part instead of stopping short.
             Array.Resize(ref samples, (int)(length * SampleRate));
-        FadeOut(samples, 0.02);
+            fade = Math.Max(fade, length * 0.15);
+        }
+        FadeOut(samples, fade);
         Levels.NormalisePeak(samples, recipe.PeakDb);
         return samples;
     }
