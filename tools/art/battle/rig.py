@@ -211,13 +211,13 @@ def boss_death(draw, pose, cloud, H, relic=None):
     f1 = g(tint(draw(hurt), "#ffffff", 0.3), sx=1.06, sy=0.8, opacity=0.95)
     f1 += puff_cloud(-r * 0.7, -r * 0.2, r * 0.35, cloud, 5, seed=11) + puff_cloud(r * 0.8, -r * 0.15, r * 0.3, cloud, 5, seed=12)
     if relic:
-        f1 += relic(-r * 0.95, mid * 2.5, -35)
+        f1 += relic(-r * 0.95, mid * 2.3, -35)
     f2 = (shadow(0, 0, r * 1.1, r * 0.25, 0.2) + puff_cloud(0, mid, r, cloud, 9, seed=13)
           + puff_cloud(-r * 0.8, -r * 0.25, r * 0.45, cloud, 5, seed=14) + puff_cloud(r * 0.85, -r * 0.3, r * 0.4, cloud, 5, seed=15))
     for i, (x, y, rr) in enumerate(((-1.2, -1.3, .18), (1.2, -1.1, .16), (0.2, -1.9, .14), (-0.4, -0.4, .12), (1.4, -0.3, .1))):
         f2 += sparkle(x * r, mid + y * r * 0.7, rr * r)
     if relic:
-        f2 += relic(r * 0.9, mid * 2.6, 70)
+        f2 += relic(r * 0.9, mid * 2.3, 70)
     f3 = (puff_cloud(-r * 0.6, mid - r * 0.4, r * 0.5, cloud, 6, seed=16, op=0.5)
           + puff_cloud(r * 0.6, mid - r * 0.6, r * 0.42, cloud, 6, seed=17, op=0.45)
           + puff_cloud(0, mid - r * 1.2, r * 0.32, cloud, 5, seed=18, op=0.35))
