@@ -192,7 +192,7 @@ def frost_ground():
                 x = W + 20 - (i + 0.5) * (W + 40) / n
                 top = yb - 90 - 40 * math.sin(i * 2.1 + k)
                 s += flat(poly([(x, top), (x + 12, top + 30), (x + 3, top + 24), (x - 5, top + 34), (x - 12, top + 28)]), "#eaf7ff")
-    s += f'<rect y="200" width="{W}" height="60" fill="{lgrad([(0, "#eaf7ff", 0.9), (1, "#eaf7ff", 0)])}"/>'
+    s += f'<rect y="178" width="{W}" height="100" fill="{lgrad([(0, "#eaf7ff", 0), (0.45, "#eaf7ff", 0.95), (1, "#eaf7ff", 0)])}"/>'
     rd, mid, left, right = road(c, phase=4.0, amp=100, width=120)
     dist = road_dist(mid, 120)
     s += rd

@@ -257,7 +257,7 @@ def slime_death(draw, c, r):
                    base, sh, None, r * 0.1 + 1.2, k=r * 0.12)
         for dx, dy, dr in drops:
             s += shape(ell(dx * r, dy * r, dr * r, dr * r * 1.1), base, sh, None, r * 0.07 + 1)
-        return s + "</g>"
+        return g(s + "</g>", sx=0.82, sy=0.82)
 
     def frames(_):
         f0 = tint(draw(dict(sx=1.3, sy=0.7, mouth="hurt", eyes="x")), "#ffffff", 0.55)
