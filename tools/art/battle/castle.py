@@ -2,7 +2,7 @@
 import math
 import random
 
-from kit import OUT, blob, capsule, ell, flat, g, lgrad, line, mix, poly, rgrad, rrect, shadow, shape, star, write
+from kit import OUT, D, blob, capsule, ell, flat, g, lgrad, line, mix, poly, rgrad, rrect, shadow, shape, star, write
 
 W, H = 600, 260
 ST, ST_S, ST_H = "#b8bacb", "#8d8fa3", "#d6d8e4"
@@ -217,7 +217,8 @@ def ruin():
                (x0 + w * 0.8, top + 30), (x0 + w, top + 14), (x0 + w, H - 14)]
         s += shape(poly(pts), ST, ST_S, None, 4)
         clip_id = f"ru{int(cx)}"
-        s += f'<clipPath id="{clip_id}"><path d="{poly(pts).d}"/></clipPath><g clip-path="url(#{clip_id})">'
+        D.defs.append(f'<clipPath id="{clip_id}"><path d="{poly(pts).d}"/></clipPath>')
+        s += f'<g clip-path="url(#{clip_id})">'
         s += bricks(x0, top, x0 + w, H - 14, rnd, 3) + "</g>"
         s += f'<path d="{poly(pts).d}" fill="none" stroke="{OUT}" stroke-width="4" stroke-linejoin="round"/>'
         s += scorch(cx, top + 50, 30)

@@ -133,7 +133,7 @@ def shape(p, fill, shade=None, hi=None, sw=3.5, k=None, hi_box=None, stroke=OUT,
     parts = []
     if shade or hi:
         cid = D.uid("c")
-        parts.append(f'<clipPath id="{cid}"><path d="{p.d}"/></clipPath>')
+        D.defs.append(f'<clipPath id="{cid}"><path d="{p.d}"/></clipPath>')
         inner = []
         if shade:
             kk = k if k is not None else max(2.0, min(w, h) * 0.16)
