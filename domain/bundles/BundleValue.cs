@@ -8,9 +8,9 @@ public abstract class BundleValue : IEquatable<BundleValue>
     private const int IntCacheMin = -10000;
     private const int IntCacheMax = 10000;
 
-    /// <summary>Shared integer values for -10000 to 10000, filled lazily; slot = value + 10000.</summary>
-    /// <remarks>Filled without a lock: two threads may each make one slot's value, and the later store wins.</remarks>
-    public static readonly BundleValue?[] IntCache = new BundleValue?[IntCacheMax - IntCacheMin + 1];
+    // Shared integer values for -10000 to 10000, filled lazily; slot = value + 10000. Filled without a
+    // lock: two threads may each make one slot's value, and the later store wins, which is harmless.
+    private static readonly BundleValue?[] IntCache = new BundleValue?[IntCacheMax - IntCacheMin + 1];
 
     /// <summary>The type the value reports; the integer kind reports the 64-bit type.</summary>
     public abstract Type UnderlyingType { get; }

@@ -31,10 +31,9 @@ public static class CatalogCache
         }
     }
 
-    /// <summary>The process-wide results of one result and key type.</summary>
-    public static class Cache<T, K>
+    // The process-wide results of one result and key type, by version and key; never evicted.
+    private static class Cache<T, K>
     {
-        /// <summary>The results by version and key; never evicted.</summary>
         public static readonly Dictionary<CatalogKey<K>, T> Dict = [];
     }
 

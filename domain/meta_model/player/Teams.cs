@@ -12,5 +12,5 @@ public static class Teams
     public static readonly TeamId TeamB = new("B");
 
     /// <summary>Both teams, A first.</summary>
-    public static readonly TeamId[] AllTeams = [TeamA, TeamB];
+    public static readonly IReadOnlyList<TeamId> AllTeams = Array.AsReadOnly(new[] { TeamA, TeamB });
 }

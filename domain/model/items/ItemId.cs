@@ -7,11 +7,10 @@ public sealed class ItemId : IntId<ItemId>
 {
     private const int CacheSize = 10000;
 
-    /// <summary>The ids 0 to 9999, built on first use of the type.</summary>
-    public static readonly ItemId[] Cache = BuildCache();
+    private static readonly ItemId[] CacheArray = BuildCache();
 
     /// <summary>The cached id 0.</summary>
-    public static readonly ItemId Zero = Cache[0];
+    public static readonly ItemId Zero = CacheArray[0];
 
     /// <summary>A new id over <paramref name="value"/>; <see cref="ValueOf"/> shares frequent ones.</summary>
     public ItemId(int value)
@@ -19,8 +18,11 @@ public sealed class ItemId : IntId<ItemId>
     {
     }
 
+    /// <summary>The ids 0 to 9999, built on first use of the type.</summary>
+    public static IReadOnlyList<ItemId> Cache => CacheArray;
+
     /// <summary>The cached id for 0 to 9999, a new one otherwise.</summary>
-    public static ItemId ValueOf(int value) => value is >= 0 and < CacheSize ? Cache[value] : new ItemId(value);
+    public static ItemId ValueOf(int value) => value is >= 0 and < CacheSize ? CacheArray[value] : new ItemId(value);
 
     private static ItemId[] BuildCache()
     {
