@@ -591,3 +591,181 @@ def overlay_dim():
     d = Doc(32, 32, slice_=(8, 8, 8, 8), scale=1)
     d.add(el("rect", x=0, y=0, width=32, height=32, fill="#120c1e", opacity=0.66))
     return d
+
+
+# ------------------------------------------------------------ lobby bits --
+
+def node(face, face_sh, face_hl, rim, rim_sh, rim_hl, ring=None, horns=False):
+    d = Doc(160, 172)
+    cx, cy, r = 80, 84, 64
+    if ring:
+        gr = d.rad([(0, ring, 0), (0.7, ring, 0.0), (0.78, ring, 0.85), (0.9, ring, 0.35), (1, ring, 0)])
+        d.add(el("circle", cx=cx, cy=cy, r=80, fill=gr))
+    if horns:
+        for s in (1, -1):
+            hg = G_path("M%s 44 Q%s 10 %s 6 Q%s 34 %s 62 Z" % (f(cx + s * 30), f(cx + s * 56), f(cx + s * 66),
+                                                               f(cx + s * 62), f(cx + s * 52)))
+            d.add(d.blob(hg, "#f4efe6", shade="#c9bfb0", hl=WHITE, sw=5, d=4, h=2))
+    d.add(el("circle", cx=cx, cy=cy + 8, r=r + 2, fill=OUT, opacity=0.3))
+    d.add(d.blob(G_circle(cx, cy, r), rim, shade=rim_sh, hl=rim_hl, sw=6, d=6, h=3))
+    inner = G_circle(cx, cy - 2, r - 13)
+    d.add(el("circle", cx=cx, cy=cy, r=r - 12, fill=OUT, opacity=0.4))
+    d.add(d.blob(inner, face, shade=face_sh, hl=face_hl, sw=4, d=8, h=3))
+    d.add(el("ellipse", cx=cx, cy=cy - 30, rx=30, ry=12, fill=WHITE, opacity=0.28))
+    d.add(el("ellipse", cx=cx - 24, cy=cy - 30, rx=6, ry=4, fill=WHITE, opacity=0.8))
+    return d
+
+
+@sprite("ui/level_node")
+def level_node():
+    return node("#4a8ae0", "#2e4f9e", "#93c4ff", GOLD, GOLD2, "#fff29a")
+
+
+@sprite("ui/level_node_current")
+def level_node_current():
+    return node("#5fb84a", "#3d8a3a", "#a7d96b", GOLD, GOLD2, "#fff29a", ring="#fff29a")
+
+
+@sprite("ui/level_node_locked")
+def level_node_locked():
+    return node("#7d7589", "#5a5266", "#a29bad", "#a8a2ae", "#6d6576", "#d6d2da")
+
+
+@sprite("ui/level_node_boss")
+def level_node_boss():
+    return node("#e04646", "#a0263a", "#ff8f80", GOLD, GOLD2, "#fff29a", horns=True)
+
+
+@sprite("ui/level_node_challenge")
+def level_node_challenge():
+    return node(PURPLE, PURPLE2, "#c59af5", "#e04646", "#a0263a", "#ff8f80")
+
+
+@sprite("ui/path_dot")
+def path_dot():
+    d = Doc(32, 34)
+    d.add(el("circle", cx=16, cy=19, r=11, fill=OUT, opacity=0.3))
+    d.add(d.blob(G_circle(16, 15, 11), CREAM, shade=CREAM2, hl=WHITE, sw=4, d=3, h=1.5))
+    return d
+
+
+@sprite("ui/path_dot_done")
+def path_dot_done():
+    d = Doc(32, 34)
+    d.add(el("circle", cx=16, cy=19, r=11, fill=OUT, opacity=0.3))
+    d.add(d.blob(G_circle(16, 15, 11), GOLD, shade=GOLD2, hl="#fff29a", sw=4, d=3, h=1.5))
+    return d
+
+
+@sprite("ui/battle_hud_top")
+def battle_hud_top():
+    d = Doc(192, 136, slice_=(64, 24, 64, 64))
+    shape = G_path("M-10 -10 L202 -10 L202 84 Q202 110 176 110 L16 110 Q-10 110 -10 84 Z")
+    d.add(emit(shape, fill=OUT, opacity=0.3, transform="translate(0 10)"))
+    d.add(d.blob(shape, BLUE1, shade=BLUE0, hl=BLUE2, sw=6, d=8, h=3))
+    d.add(el("rect", x=0, y=90, width=192, height=8, fill=GOLD2))
+    d.add(line(0, 90, 192, 90, OUT, 3), line(0, 98, 192, 98, OUT, 3))
+    d.add(el("rect", x=0, y=0, width=192, height=10, fill=BLUE0, opacity=0.6))
+    return d
+
+
+@sprite("ui/nav_bar")
+def nav_bar():
+    d = Doc(192, 160, slice_=(48, 56, 48, 40))
+    shape = G_path("M-10 28 Q-10 16 4 16 L188 16 Q202 16 202 28 L202 170 L-10 170 Z")
+    d.add(emit(shape, fill=OUT, opacity=0.3, transform="translate(0 -8)"))
+    d.add(d.blob(shape, BLUE1, shade=BLUE0, hl=BLUE2, sw=6, d=6, h=3))
+    d.add(el("rect", x=0, y=22, width=192, height=8, fill=GOLD2))
+    d.add(line(0, 30, 192, 30, OUT, 3))
+    return d
+
+
+@sprite("ui/nav_tab_selected")
+def nav_tab_selected():
+    d = Doc(128, 160, slice_=(44, 48, 44, 40))
+    geom = G_rrect(6, 6, 116, 150, 30)
+    d.add(d.blob(geom, BUTTONS["yellow"][0], shade=BUTTONS["yellow"][2], hl=BUTTONS["yellow"][1], sw=6, d=8, h=3))
+    d.add(emit(G_rrect(18, 14, 92, 22, 11), fill=WHITE, opacity=0.35))
+    return d
+
+
+@sprite("ui/energy_bar_bg")
+def energy_bar_bg():
+    d = Doc(208, 80, slice_=(80, 32, 36, 40))
+    d.add(emit(G_rrect(40, 18, 162, 50, 25), fill=OUT, opacity=0.3))
+    d.add(emit(G_rrect(40, 12, 162, 50, 25), fill="#1a1430", stroke=OUT, stroke_width=6))
+    d.add(emit(G_rrect(76, 18, 118, 8, 4), fill=OUT, opacity=0.6))
+    d.add(el("circle", cx=38, cy=42, r=34, fill=OUT, opacity=0.3))
+    d.add(d.blob(G_circle(38, 37, 33), "#4a8ae0", shade="#2e4f9e", hl="#93c4ff", sw=6, d=6, h=3))
+    d.add(el("circle", cx=38, cy=37, r=23, fill=BLUE0, opacity=0.55))
+    return d
+
+
+@sprite("ui/resource_pill")
+def resource_pill():
+    d = Doc(128, 72, slice_=(36, 30, 36, 36))
+    d.add(emit(G_rrect(4, 10, 120, 56, 28), fill=OUT, opacity=0.25))
+    d.add(emit(G_rrect(4, 4, 120, 56, 28), fill="#151028", stroke=OUT, stroke_width=6, opacity=0.92))
+    d.add(emit(G_rrect(12, 9, 104, 8, 4), fill=OUT, opacity=0.5))
+    d.add(emit(G_rrect(20, 48, 88, 4, 2), fill=WHITE, opacity=0.12))
+    return d
+
+
+@sprite("ui/timer_pill")
+def timer_pill():
+    d = Doc(96, 56, slice_=(28, 24, 28, 28))
+    d.add(emit(G_rrect(4, 8, 88, 44, 22), fill=OUT, opacity=0.25))
+    d.add(d.blob(G_rrect(4, 4, 88, 44, 22), "#59536a", shade="#3a3448", hl="#8a84a0", sw=5, d=4, h=2))
+    return d
+
+
+@sprite("ui/record_plate")
+def record_plate():
+    """Gold plate for a best-score line."""
+    d = Doc(128, 64, slice_=(32, 28, 32, 32))
+    d.add(emit(G_rrect(4, 10, 120, 50, 14), fill=OUT, opacity=0.25))
+    d.add(d.blob(G_rrect(4, 4, 120, 50, 14), GOLD, shade=GOLD2, hl="#fff29a", sw=5, d=6, h=3))
+    d.add(emit(G_rrect(12, 12, 104, 34, 9), fill="none", stroke=GOLD2, stroke_width=3))
+    return d
+
+
+@sprite("ui/corner_ribbon")
+def corner_ribbon():
+    """A 'new' sash for the top-left corner of a frame or card."""
+    d = Doc(112, 112)
+    band = G_poly([(0, 60), (60, 0), (92, 0), (0, 92)])
+    c = d.clip(el("rect", x=0, y=0, width=112, height=112, rx=0))
+    d.add(g([emit(band, fill=OUT, opacity=0.25, transform="translate(0 5)"),
+             d.blob(band, RED, shade="#a0263a", hl="#ff8f80", sw=5, d=5, h=2)], clip_path=c))
+    return d
+
+
+@sprite("ui/chest_slot")
+def chest_slot():
+    d = Doc(160, 160, slice_=(48, 48, 48, 52))
+    d.add(emit(G_rrect(6, 14, 148, 140, 36), fill=OUT, opacity=0.25))
+    d.add(d.blob(G_rrect(6, 6, 148, 140, 36), BLUE1, shade=BLUE0, hl=BLUE2, sw=6, d=6, h=3))
+    gr = d.rad([(0, "#ffe27a", 0.55), (1, "#ffe27a", 0)])
+    d.add(el("ellipse", cx=80, cy=70, rx=60, ry=52, fill=gr))
+    d.add(emit(G_ellipse(80, 118, 48, 12), fill=OUT, opacity=0.35))
+    return d
+
+
+@sprite("ui/card_slot")
+def card_slot():
+    """Dashed outline where a drafted card lands."""
+    d = Doc(128, 160, slice_=(40, 40, 40, 40))
+    d.add(emit(G_rrect(6, 6, 116, 148, 24), fill=OUT, opacity=0.25))
+    d.add(emit(G_rrect(6, 6, 116, 148, 24), fill="none", stroke=CREAM, stroke_width=5, stroke_dasharray="14 10",
+               opacity=0.8))
+    return d
+
+
+@sprite("ui/speech_bubble")
+def speech_bubble():
+    d = Doc(128, 120, slice_=(40, 36, 64, 56))
+    path = G_path("M26 6 L102 6 Q122 6 122 26 L122 70 Q122 90 102 90 L96 90 L104 112 L76 90 L26 90 "
+                  "Q6 90 6 70 L6 26 Q6 6 26 6 Z")
+    d.add(emit(path, fill=OUT, opacity=0.25, transform="translate(0 6)"))
+    d.add(d.blob(path, WHITE, shade=CREAM2, hl=WHITE, sw=5, d=5, h=3))
+    return d
