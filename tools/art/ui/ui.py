@@ -355,8 +355,7 @@ def toggle(on):
     d.add(el("circle", cx=cx, cy=38, r=22, fill=OUT, opacity=0.3))
     d.add(d.blob(G_circle(cx, 33, 22), CREAM, shade=CREAM2, hl=WHITE, sw=5, d=5, h=2))
     if on:
-        d.add(stroke_path("M28 34 L28 34", WHITE, 0))
-        d.add(stroke_path("M24 26 L24 42", WHITE, 7))
+        d.add(stroke_path("M26 28 L26 40", WHITE, 7))
     else:
         d.add(el("circle", cx=92, cy=34, r=9, fill="none", stroke="#cfc9d4", stroke_width=6))
     return d
@@ -379,10 +378,10 @@ def checkbox(on):
     d.add(d.blob(box, CREAM, shade=CREAM2, hl=WHITE, sw=6, d=5, h=3))
     d.add(emit(G_rrect(14, 14, 52, 8, 4), fill=OUT, opacity=0.12))
     if on:
-        ck = "M20 40 L34 54 L62 20"
-        d.add(stroke_path(ck, OUT, 22))
-        d.add(stroke_path(ck, "#5fb84a", 11))
-        d.add(stroke_path("M22 38 L33 49", "#a7d96b", 4))
+        ck = "M22 40 L35 53 L58 24"
+        d.add(stroke_path(ck, OUT, 21))
+        d.add(stroke_path(ck, "#5fb84a", 10))
+        d.add(stroke_path("M24 38 L34 48", "#a7d96b", 3.5))
     return d
 
 
@@ -768,4 +767,136 @@ def speech_bubble():
                   "Q6 90 6 70 L6 26 Q6 6 26 6 Z")
     d.add(emit(path, fill=OUT, opacity=0.25, transform="translate(0 6)"))
     d.add(d.blob(path, WHITE, shade=CREAM2, hl=WHITE, sw=5, d=5, h=3))
+    return d
+
+
+SPRITES["ui/button_round_gray"] = lambda: round_button_doc("gray", False)
+SPRITES["ui/button_round_gray_pressed"] = lambda: round_button_doc("gray", True)
+
+
+@sprite("ui/boss_bar_bg")
+def boss_bar_bg():
+    """Boss health track with a skull socket on the left."""
+    d = Doc(208, 80, slice_=(80, 32, 36, 40))
+    d.add(emit(G_rrect(40, 18, 162, 50, 25), fill=OUT, opacity=0.3))
+    d.add(emit(G_rrect(40, 12, 162, 50, 25), fill="#1a1430", stroke=OUT, stroke_width=6))
+    d.add(emit(G_rrect(76, 18, 118, 8, 4), fill=OUT, opacity=0.6))
+    d.add(el("circle", cx=38, cy=42, r=34, fill=OUT, opacity=0.3))
+    d.add(d.blob(G_circle(38, 37, 33), RED, shade="#a0263a", hl="#ff8f80", sw=6, d=6, h=3))
+    d.add(el("circle", cx=38, cy=37, r=23, fill="#5a1426", opacity=0.55))
+    return d
+
+
+@sprite("ui/toast")
+def toast():
+    """A slim message strip that slides in from the top."""
+    d = Doc(128, 80, slice_=(40, 32, 40, 40))
+    geom = G_rrect(5, 5, 118, 64, 32)
+    d.add(emit(G_rrect(5, 11, 118, 64, 32), fill=OUT, opacity=0.3))
+    d.add(d.blob(geom, BLUE0, shade="#161f38", hl=BLUE1, sw=5, d=5, h=3))
+    d.add(emit(G_rrect(14, 12, 100, 8, 4), fill=WHITE, opacity=0.12))
+    return d
+
+
+def laurel(d, cx, cy, side, col="#5fb84a", sh="#3d8a3a"):
+    out = []
+    for i in range(6):
+        a = math.radians(200 - i * 24) if side < 0 else math.radians(-20 + i * 24)
+        r = 74
+        x = cx + side * 0 + r * math.cos(a) * (1 if side > 0 else 1)
+        y = cy + r * math.sin(a) * -1 + 10
+        rot = math.degrees(a) * -1 + (90 if side > 0 else -90)
+        leaf = G_ellipse(x, y, 8, 18)
+        out.append(g([d.blob(leaf, col, shade=sh, hl="#a7d96b", sw=4, d=3, h=1.5)],
+                     transform="rotate(%s %s %s)" % (f(rot + side * 30), f(x), f(y))))
+    return out
+
+
+def big_banner(face, face_sh, face_hl, fold, wings=True, broken=False):
+    w, h = 560, 240
+    d = Doc(w, h)
+    if wings:
+        for s in (1, -1):
+            X = (lambda v: v) if s == 1 else (lambda v: w - v)
+            pts = [(X(120), 60), (X(30), 40), (X(60), 80), (X(14), 92), (X(64), 118), (X(30), 140), (X(120), 140)]
+            wing = G_rpoly(pts, 6)
+            d.add(emit(wing, fill=OUT, opacity=0.25, transform="translate(0 8)"))
+            d.add(d.blob(wing, GOLD if not broken else "#a8a2ae", shade=GOLD2 if not broken else "#6d6576",
+                         hl="#fff29a" if not broken else "#d6d2da", sw=6, d=6, h=3))
+    for s in (1, -1):
+        X = (lambda v: v) if s == 1 else (lambda v: w - v)
+        tail = G_rpoly([(X(140), 136), (X(62), 136), (X(86), 168), (X(62), 200), (X(140), 200)], 4)
+        d.add(d.blob(tail, fold, shade=OUT, hl=face_sh, sw=6, d=3, h=2))
+    body = G_path("M120 110 Q280 80 440 110 L440 196 Q280 166 120 196 Z")
+    d.add(emit(body, fill=OUT, opacity=0.3, transform="translate(0 10)"))
+    d.add(d.blob(body, face, shade=face_sh, hl=face_hl, sw=7, d=8, h=4))
+    d.add(stroke_path("M136 124 Q280 98 424 124", WHITE, 5, op=0.3))
+    # crest on top: a star (or a cracked shield)
+    if not broken:
+        st = G_rpoly(star_pts(280, 62, 50, 24), 6)
+        d.add(emit(st, fill=OUT, opacity=0.3, transform="translate(0 6)"))
+        d.add(d.blob(st, GOLD, shade=GOLD2, hl="#fff29a", sw=6, d=7, h=3))
+        for x, y, r in ((200, 40, 12), (360, 36, 10), (240, 14, 7)):
+            d.add(emit(G_poly(star_pts(x, y, r, r * 0.28, n=4)), fill=WHITE))
+    else:
+        sh = G_path("M280 14 Q310 26 336 24 Q336 80 280 104 Q224 80 224 24 Q250 26 280 14 Z")
+        d.add(d.blob(sh, "#8d8794", shade="#5f5866", hl="#b7b2bd", sw=6, d=6, h=3))
+        d.add(stroke_path("M284 20 L272 46 L290 60 L276 96", OUT, 5))
+    return d
+
+
+@sprite("ui/banner_victory")
+def banner_victory():
+    return big_banner("#5fb84a", "#3d8a3a", "#a7d96b", "#24562a")
+
+
+@sprite("ui/banner_defeat")
+def banner_defeat():
+    return big_banner("#8d8794", "#5f5866", "#b7b2bd", "#3a3448", broken=True)
+
+
+@sprite("ui/banner_level_up")
+def banner_level_up():
+    return big_banner("#4a8ae0", "#2e4f9e", "#93c4ff", "#1f2b4d")
+
+
+@sprite("ui/tutorial_hand")
+def tutorial_hand():
+    d = Doc(112, 128)
+    hand = G_path("M44 118 Q26 100 22 78 Q20 68 30 68 Q36 68 40 80 L40 22 Q40 10 50 10 Q60 10 60 22 L60 56 "
+                  "Q62 48 70 48 Q78 48 78 58 Q80 52 88 52 Q96 54 96 64 L96 90 Q96 108 82 118 Z")
+    d.add(emit(hand, fill=OUT, opacity=0.3, transform="translate(4 6)"))
+    d.add(d.blob(hand, WHITE, shade="#d3d8e8", hl=WHITE, sw=6, d=6, h=2))
+    for x in (60, 78):
+        d.add(line(x, 58, x, 70, OUT, 3))
+    d.add(el("rect", x=40, y=108, width=48, height=14, rx=4, fill="#4a8ae0", stroke=OUT, stroke_width=5))
+    return d
+
+
+@sprite("ui/spinner")
+def spinner():
+    d = Doc(96, 96)
+    for i in range(8):
+        a = math.radians(i * 45 - 90)
+        op = 0.25 + 0.75 * (i / 7)
+        d.add(el("circle", cx=48 + 32 * math.cos(a), cy=48 + 32 * math.sin(a), r=7 + i * 0.6, fill=WHITE,
+                 stroke=OUT, stroke_width=3.5, opacity=op))
+    return d
+
+
+@sprite("ui/hud_slot")
+def hud_slot():
+    """Round socket for an equipped ability in the battle HUD."""
+    d = Doc(112, 118)
+    d.add(el("circle", cx=56, cy=62, r=50, fill=OUT, opacity=0.3))
+    d.add(d.blob(G_circle(56, 56, 50), GOLD, shade=GOLD2, hl="#fff29a", sw=6, d=5, h=2))
+    d.add(el("circle", cx=56, cy=56, r=39, fill=d.rad([(0, "#3a5597"), (1, BLUE0)]), stroke=OUT, stroke_width=4))
+    return d
+
+
+@sprite("ui/cooldown_mask")
+def cooldown_mask():
+    """Dark disc laid over a hud_slot while an ability recharges (the engine wipes it)."""
+    d = Doc(112, 118)
+    d.add(el("circle", cx=56, cy=56, r=39, fill="#0a0614", opacity=0.6))
     return d
