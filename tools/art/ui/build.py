@@ -37,6 +37,14 @@ def main(argv):
         with open(path, "w") as fh:
             fh.write(text)
         n += 1
+    if not flt:
+        # drop sprites that are no longer generated
+        for folder in ("ui", "icons", "levels", "cards"):
+            base = os.path.join(svg.ROOT, folder)
+            for fn_ in os.listdir(base):
+                if fn_.endswith(".svg") and "%s/%s" % (folder, fn_[:-4]) not in sprites:
+                    os.remove(os.path.join(base, fn_))
+                    print("removed %s/%s" % (folder, fn_))
     print("wrote %d sprites" % n)
 
 

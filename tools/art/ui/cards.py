@@ -115,4 +115,3 @@ def card_back():
 
 
 SPRITES["ui/card_back"] = card_back
-SPRITES["cards/card_back"] = card_back

@@ -228,20 +228,22 @@ for _k, _fn in (("damage", _damage), ("cooldown", _cooldown), ("radius", _radius
 
 def _heal_icon():
     d = icon()
-    # a hammer over a stone block with a green plus: castle repair
-    block = G_rrect(14, 58, 62, 44, 6)
-    d.add(shadow(block))
-    d.add(d.blob(block, "#b8b2c2", shade="#7d7589", hl="#e0dce6", sw=6, d=6, h=3))
-    d.add(line(14, 80, 76, 80, "#7d7589", 3), line(45, 58, 45, 80, "#7d7589", 3), line(30, 80, 30, 102, "#7d7589", 3),
-          line(60, 80, 60, 102, "#7d7589", 3))
-    t = "rotate(35 66 40)"
-    d.add(g([d.blob(G_rrect(60, 30, 11, 56, 4), WOOD2, shade=WOOD, hl="#e0ab72", sw=5, d=3, h=1.5),
-             d.blob(G_rrect(44, 14, 44, 22, 5), "#8790a4", shade="#59536a", hl="#c0c8d6", sw=6, d=4, h=2)],
-            transform=t))
-    plus = G_rpoly([(76, 50), (90, 50), (90, 64), (104, 64), (104, 78), (90, 78), (90, 92), (76, 92), (76, 78),
-                    (62, 78), (62, 64), (76, 64)], 4)
-    d.add(shadow(plus, dy=4))
-    d.add(d.blob(plus, "#5fb84a", shade="#3d8a3a", hl="#a7d96b", sw=6, d=5, h=2))
+    # a castle turret with a green repair badge
+    tower = G_path("M18 104 L22 40 L16 40 L16 14 L30 14 L30 24 L42 24 L42 14 L56 14 L56 24 L68 24 L68 14 L82 14 "
+                   "L82 40 L76 40 L80 104 Z")
+    d.add(shadow(tower))
+    d.add(d.blob(tower, "#c8c2d2", shade="#8d8599", hl="#eeeaf2", sw=6, d=7, h=3))
+    for y, xs in ((56, (30, 54)), (72, (24, 46, 66)), (88, (34, 58))):
+        for x in xs:
+            d.add(el("rect", x=x, y=y, width=16, height=9, rx=2, fill="#a8a0b4", opacity=0.8))
+    d.add(emit(G_path("M40 104 L40 84 Q40 74 49 74 Q58 74 58 84 L58 104 Z"), fill=WOOD, stroke=OUT, stroke_width=4))
+    d.add(emit(G_path("M42 50 L42 42 Q42 36 49 36 Q56 36 56 42 L56 50 Z"), fill="#ffcc33", stroke=OUT, stroke_width=4))
+    d.add(el("circle", cx=82, cy=80, r=26, fill=OUT, opacity=0.3, transform="translate(0 4)"))
+    d.add(d.blob(G_circle(82, 78, 25), "#5fb84a", shade="#3d8a3a", hl="#a7d96b", sw=6, d=5, h=2))
+    plus = G_rpoly([(76, 62), (88, 62), (88, 72), (98, 72), (98, 84), (88, 84), (88, 94), (76, 94), (76, 84),
+                    (66, 84), (66, 72), (76, 72)], 2.5)
+    d.add(emit(plus, fill=WHITE, stroke=OUT, stroke_width=4, stroke_linejoin="round"))
+    d.add(emit(G_poly(star_pts(98, 22, 9, 2.5, n=4)), fill=WHITE))
     return d
 
 

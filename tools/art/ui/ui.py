@@ -423,16 +423,16 @@ def dropdown():
 
 @sprite("ui/scroll_bar")
 def scroll_bar():
-    d = Doc(36, 96, slice_=(18, 18, 18, 18))
-    geom = G_rrect(4, 4, 28, 88, 14)
+    d = Doc(40, 96, slice_=(18, 18, 18, 18))
+    geom = G_rrect(6, 4, 28, 88, 14)
     d.add(d.blob(geom, CREAM, shade=CREAM2, hl=WHITE, sw=5, d=5, h=2))
     return d
 
 
 @sprite("ui/scroll_track")
 def scroll_track():
-    d = Doc(36, 96, slice_=(18, 18, 18, 18))
-    d.add(emit(G_rrect(6, 4, 24, 88, 12), fill=OUT, opacity=0.35))
+    d = Doc(40, 96, slice_=(18, 18, 18, 18))
+    d.add(emit(G_rrect(8, 4, 24, 88, 12), fill=OUT, opacity=0.35))
     return d
 
 
