@@ -116,15 +116,14 @@ def lair(d, x, y, s, rock_col, rock_sh, glow="#ff3a3a", horns=True):
     mound = G_path("M%s %s Q%s %s %s %s Q%s %s %s %s Q%s %s %s %s Z" % (
         f(x - 90 * s), f(y), f(x - 80 * s), f(y - 70 * s), f(x - 30 * s), f(y - 90 * s),
         f(x + 10 * s), f(y - 110 * s), f(x + 50 * s), f(y - 84 * s), f(x + 96 * s), f(y - 60 * s), f(x + 90 * s), f(y)))
-    out.append(emit(mound, fill=rock_col, stroke=OUT, stroke_width=4))
-    out.append(emit(mound, fill=rock_sh, opacity=0.6, transform="translate(%s 0) scale(0.6 1)" % f(x * 0.4 + 30 * s)))
     if horns:
-        for sgn in (1, -1):
-            hx = x + sgn * 40 * s
-            out.append(emit(G_path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (
-                f(hx - 8 * s), f(y - 78 * s), f(hx + sgn * 6 * s), f(y - 118 * s), f(hx + sgn * 26 * s), f(y - 124 * s),
-                f(hx + sgn * 12 * s), f(y - 100 * s), f(hx + 10 * s), f(y - 74 * s))),
-                fill="#f4efe6", stroke=OUT, stroke_width=3.5, stroke_linejoin="round"))
+        hx = x + 36 * s
+        horn = G_path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (
+            f(hx - 10 * s), f(y - 84 * s), f(hx + 4 * s), f(y - 122 * s), f(hx + 30 * s), f(y - 132 * s),
+            f(hx + 16 * s), f(y - 104 * s), f(hx + 12 * s), f(y - 76 * s)))
+        for t in (None, "translate(%s 0) scale(-1 1)" % f(2 * x)):
+            out.append(g([d.blob(horn, "#f4efe6", shade="#c9bfb0", hl=WHITE, sw=3.5, d=3, h=1.5)], transform=t))
+    out.append(d.blob(G_path(mound[1]["d"]), rock_col, shade=rock_sh, hl=rock_col, sw=4, d=14 * s, h=2))
     mouth = G_path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (
         f(x - 40 * s), f(y), f(x - 40 * s), f(y - 56 * s), f(x), f(y - 60 * s), f(x + 40 * s), f(y - 56 * s),
         f(x + 40 * s), f(y)))
@@ -309,8 +308,7 @@ def skull_gate(d, x, y, s, col="#4a3040", glow="#ff4a1a"):
     head = G_path("M%s %s L%s %s Q%s %s %s %s Q%s %s %s %s L%s %s Z" % (
         f(x - 52 * s), f(y), f(x - 56 * s), f(y - 60 * s), f(x - 54 * s), f(y - 112 * s), f(x), f(y - 112 * s),
         f(x + 54 * s), f(y - 112 * s), f(x + 56 * s), f(y - 60 * s), f(x + 52 * s), f(y)))
-    out.append(emit(head, fill="#e8dcc8", stroke=OUT, stroke_width=4))
-    out.append(emit(head, fill="#b8a890", opacity=0.7, transform="translate(%s 0) scale(0.5 1)" % f(x * 0.5 + 20 * s)))
+    out.append(d.blob(head, "#e8dcc8", shade="#b8a890", hl="#fff8ec", sw=4, d=12 * s, h=3 * s))
     for sgn in (1, -1):
         out.append(el("ellipse", cx=x + sgn * 22 * s, cy=y - 66 * s, rx=14 * s, ry=16 * s, fill="#1a0a10", stroke=OUT,
                       stroke_width=3))
@@ -502,6 +500,50 @@ def frost(n):
     return sc.done()
 
 
+def lava_canyon(name):
+    sc = Scene(name, "ash")
+    d, rng = sc.d, sc.rng
+    sc.add(volcano(d, 250, 112, 0.55))
+    far = Ridge(W, 112, 8, rng, waves=2)
+    sc.add(layer(far, "#5a3040", H))
+    # the river, widening toward the viewer, with its glow
+    sc.add(el("ellipse", cx=180, cy=190, rx=150, ry=70, fill=d.rad([(0, "#ffb23a", 0.55), (1, "#ff6a1f", 0)])))
+    river = "M166 110 Q150 140 120 170 Q96 196 80 230 L290 230 Q262 196 236 170 Q206 140 194 110 Z"
+    sc.add(el("path", d=river, fill=d.lin([(0, LAVA), (1, LAVA2)]), stroke=OUT, stroke_width=4))
+    for x, y, rx in ((180, 124, 6), (170, 160, 10), (196, 186, 14), (160, 206, 16)):
+        sc.add(el("ellipse", cx=x, cy=y, rx=rx, ry=2.5, fill="#fff0a0", opacity=0.85))
+    # canyon walls
+    for side in (1, -1):
+        X = (lambda v: v) if side == 1 else (lambda v: W - v)
+        wall = [(X(-10), 40), (X(40), 58), (X(70), 92), (X(110), 104), (X(150), 114), (X(130), 150), (X(96), 180),
+                (X(70), 230), (X(-10), 230)]
+        sc.add(emit(G_poly(wall), fill="#3a2838", stroke=OUT, stroke_width=4, stroke_linejoin="round"))
+        sc.add(stroke_path(poly_d([(X(0), 48), (X(40), 62), (X(70), 96), (X(110), 108), (X(146), 117)], close=False),
+                           "#6a4a5a", 4))
+        sc.add(stroke_path(poly_d([(X(140), 130), (X(120), 156), (X(90), 186), (X(72), 220)], close=False),
+                           "#ff8a3a", 3, op=0.7))
+    # stone arch bridge
+    deck = G_rrect(84, 128, 192, 16, 4)
+    sc.add(el("path", d="M96 144 L96 176 L120 176 Q124 152 180 150 Q236 152 240 176 L264 176 L264 144 Z",
+              fill="#7d7589", stroke=OUT, stroke_width=4, stroke_linejoin="round"))
+    sc.add(el("path", d="M200 150 Q236 152 240 176 L264 176 L264 146 L200 146 Z", fill="#5f5866"))
+    sc.add(emit(deck, fill="#a8a2ae", stroke=OUT, stroke_width=4))
+    for x in range(104, 276, 22):
+        sc.add(line(x, 130, x, 142, "#7d7589", 2))
+    for x in (96, 264):
+        sc.add(el("rect", x=x - 6, y=112, width=12, height=18, rx=2, fill="#a8a2ae", stroke=OUT, stroke_width=3))
+        sc.add(el("circle", cx=x, cy=104, r=12, fill=d.rad([(0, "#ffb23a", 0.7), (1, "#ffb23a", 0)])))
+        sc.add(emit(G_path("M%d 112 Q%d 104 %d 96 Q%d 104 %d 112 Z" % (x - 5, x - 6, x, x + 6, x + 5)), fill=LAVA,
+                    stroke=OUT, stroke_width=2))
+    bridge_ridge = type("R", (), {"y": staticmethod(lambda x: 124)})
+    sc.add(creatures(sc, bridge_ridge, "volcano", (150, 200), 0.8))
+    for _ in range(14):
+        x, y = rng.uniform(0, W), rng.uniform(10, 120)
+        sc.add(el("circle", cx=x, cy=y, r=rng.choice((1.2, 1.8)), fill="#ffb23a", opacity=0.85))
+    sc.add(bat(60, 30, 0.6), bat(300, 46, 0.7))
+    return sc.done()
+
+
 def volcano_land(n):
     name = "level_%02d" % n
     key = {16: "ash", 17: "ash", 18: "sunset", 19: "ember", 20: "boss_volcano"}[n]
@@ -516,10 +558,10 @@ def volcano_land(n):
     if n in (16, 19):
         sc.add(volcano(d, 190 if n == 16 else 120, far.y(150) + 16, 1.0))
     sc.add(layer(far, "#5a3040" if n != 18 else "#6a2a3a", H))
-    if n == 20:
-        sc.add(skull_gate(d, 180, far.y(180) + 36, 0.95))
     mid = Ridge(W, 176, 10, rng, waves=2)
     sc.add(layer(mid, "#3a2838", H, hl="#6a4a5a", outline=OUT, sw=3.5))
+    if n == 20:
+        sc.add(skull_gate(d, 180, mid.y(180) + 6, 0.85))
     if n == 17:
         sc.add(lava_pool(d, 178, 196))
         bridge = "M60 182 Q180 150 300 182"
@@ -547,6 +589,7 @@ def volcano_land(n):
 for _n in range(1, 21):
     fn = meadow if _n <= 5 else desert if _n <= 10 else frost if _n <= 15 else volcano_land
     SPRITES["levels/level_%02d" % _n] = (lambda fn_, n_: lambda: fn_(n_))(fn, _n)
+SPRITES["levels/level_17"] = lambda: lava_canyon("level_17")
 
 
 # ------------------------------------------------------------ challenges --
@@ -578,7 +621,7 @@ def challenge(k):
     elif k == 3:
         sc.add(ice_palace(180, far.y(180) + 16, 0.8))
     else:
-        sc.add(skull_gate(d, 180, far.y(180) + 30, 0.85))
+        sc.add(skull_gate(d, 180, far.y(180) + 22, 0.8))
     mid = Ridge(W, 176, 10, rng, waves=2)
     sc.add(layer(mid, ("#2a1a3a", "#3a1a24", "#1f1f4a", "#24101a")[k - 1], H, hl="#6a3a6a", outline=OUT, sw=3.5))
     sc.add(spikes(40, mid.y(40) + 6, 0.8, 3, col="#1a1020", hl="#4a2a4a", rng=rng),
