@@ -816,13 +816,13 @@ def big_banner(face, face_sh, face_hl, fold, wings=True, broken=False):
     w, h = 560, 240
     d = Doc(w, h)
     if wings:
-        for s in (1, -1):
-            X = (lambda v: v) if s == 1 else (lambda v: w - v)
-            pts = [(X(120), 60), (X(30), 40), (X(60), 80), (X(14), 92), (X(64), 118), (X(30), 140), (X(120), 140)]
-            wing = G_rpoly(pts, 6)
-            d.add(emit(wing, fill=OUT, opacity=0.25, transform="translate(0 8)"))
-            d.add(d.blob(wing, GOLD if not broken else "#a8a2ae", shade=GOLD2 if not broken else "#6d6576",
-                         hl="#fff29a" if not broken else "#d6d2da", sw=6, d=6, h=3))
+        wing = G_path("M128 62 Q76 22 18 40 Q46 56 44 64 Q14 72 4 94 Q38 96 44 102 Q24 116 26 136 Q80 132 128 142 Z")
+        cols = (GOLD, GOLD2, "#fff29a") if not broken else ("#a8a2ae", "#6d6576", "#d6d2da")
+        for t in (None, "translate(%d 0) scale(-1 1)" % w):
+            parts = [emit(wing, fill=OUT, opacity=0.25, transform="translate(0 8)"),
+                     d.blob(wing, cols[0], shade=cols[1], hl=cols[2], sw=6, d=6, h=3),
+                     stroke_path("M112 74 Q80 60 50 64 M112 100 Q80 96 52 100", cols[1], 4, op=0.8)]
+            d.add(g(parts, transform=t))
     for s in (1, -1):
         X = (lambda v: v) if s == 1 else (lambda v: w - v)
         tail = G_rpoly([(X(140), 136), (X(62), 136), (X(86), 168), (X(62), 200), (X(140), 200)], 4)
