@@ -1,0 +1,142 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Tessaron.Engine;
+
+/// <summary>
+/// Deep copies of object trees: every stored field is copied; references to objects and components inside the
+/// copied tree are re-pointed to their copies, while assets and outside references are shared.
+/// </summary>
+public static class Instantiator
+{
+    /// <summary>Copies a tree into the scene of the parent (or the active scene) and wakes it there.</summary>
+    public static SceneObject Instantiate(SceneObject source, Transform? parent = null, bool keepActive = true)
+    {
+        var copy = CloneDormant(source);
+        if (!keepActive)
+            copy.SetActiveRaw(false);
+        var host = EngineHost.Require();
+        if (parent is not null)
+            copy.Transform.SetParent(parent);
+        else
+            (host.Scenes.Active ?? throw new InvalidOperationException("No scene is loaded")).Add(copy);
+        return copy;
+    }
+
+    public static T Instantiate<T>(T component, Transform? parent = null)
+        where T : Component
+    {
+        var root = Instantiate(component.SceneObject, parent);
+        return (T)Locate(component, root);
+    }
+
+    /// <summary>A copy of the tree outside any scene; its components do not wake.</summary>
+    public static SceneObject CloneDormant(SceneObject source)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyStructure(source, null, map);
+        foreach (var (from, to) in map)
+        {
+            if (from is Component c)
+                CopyFields(c, (Component)to, map);
+        }
+
+        return copy;
+    }
+
+    private static SceneObject CopyStructure(SceneObject source, SceneObject? parent, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(source.Name) { Tag = source.Tag };
+        copy.Layer = source.Layer;
+        copy.SetActiveRaw(source.ActiveSelf);
+        copy.Transform.CopyLocal(source.Transform);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var c in source.Components)
+        {
+            if (c.IsDestroying)
+                continue;
+            var cc = (Component)RuntimeHelpers.GetUninitializedObject(c.GetType());
+            RunConstructor(cc);
+            copy.AddComponentRaw(cc);
+            map[c] = cc;
+        }
+
+        parent?.Transform.AttachChildRaw(copy.Transform);
+        foreach (var child in source.Transform.Children)
+            CopyStructure(child.SceneObject, copy, map);
+        return copy;
+    }
+
+    private static void RunConstructor(object instance)
+    {
+        // Field initialisers hold the defaults; run the parameterless constructor when there is one.
+        var ctor = instance.GetType().GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        ctor?.Invoke(instance, null);
+    }
+
+    private static void CopyFields(object from, object to, Dictionary<object, object> map)
+    {
+        foreach (var f in StoredFields.Of(from.GetType()))
+            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
+    }
+
+    internal static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string or Asset or Delegate:
+                return value;
+            case SceneObject or Component or Transform:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+        }
+
+        var type = value.GetType();
+        if (type.IsValueType)
+            return value;
+        if (value is Array array)
+        {
+            var element = type.GetElementType()!;
+            var result = Array.CreateInstance(element, array.Length);
+            for (var i = 0; i < array.Length; i++)
+                result.SetValue(CopyValue(array.GetValue(i), element, map), i);
+            return result;
+        }
+
+        if (value is IList list && type.IsGenericType)
+        {
+            var element = type.GetGenericArguments()[0];
+            var result = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in list)
+                result.Add(CopyValue(item, element, map));
+            return result;
+        }
+
+        if (value is IDictionary)
+            return value;
+        if (map.TryGetValue(value, out var seen))
+            return seen;
+        var clone = RuntimeHelpers.GetUninitializedObject(type);
+        map[value] = clone;
+        RunConstructor(clone);
+        CopyFields(value, clone, map);
+        _ = declared;
+        return clone;
+    }
+
+    private static Component Locate(Component original, SceneObject copyRoot)
+    {
+        var index = 0;
+        foreach (var c in original.SceneObject.Components)
+        {
+            if (ReferenceEquals(c, original))
+                break;
+            index++;
+        }
+
+        return copyRoot.Components[index];
+    }
+}

@@ -1,0 +1,38 @@
+namespace Tessaron.Engine;
+
+/// <summary>Keys the engine understands; the platform maps its own codes onto these.</summary>
+public enum Key
+{
+    None,
+    Tab,
+    Enter,
+    Space,
+    Escape,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
+    F1,
+    F2,
+    F3,
+    F12,
+    A,
+    C,
+    D,
+    P,
+    S,
+    V,
+    W,
+    X,
+    Count,
+}

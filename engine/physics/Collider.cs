@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Tessaron.Engine;
+
+/// <summary>A 2D shape on its object's layer that queries find and contacts are reported for.</summary>
+public abstract class Collider : Component
+{
+    public Vector2 Offset;
+
+    /// <summary>Lets the shape be found by queries but never raises contacts.</summary>
+    public bool QueryOnly;
+
+    internal int Index { get; set; } = -1;
+
+    internal Vector2 PreviousCenter { get; set; }
+
+    internal bool HasPrevious { get; set; }
+
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The body that moves this collider, if any; contacts need one on at least one side.</summary>
+    public Body? AttachedBody { get; internal set; }
+
+    public Vector2 Center
+    {
+        get
+        {
+            var p = Transform.Position;
+            var s = Transform.LossyScale;
+            return new Vector2(p.X + (Offset.X * s.X), p.Y + (Offset.Y * s.Y));
+        }
+    }
+
+    /// <summary>The world bounds of the shape.</summary>
+    public abstract Rect Bounds { get; }
+
+    /// <summary>Radius of a circle that holds the shape, for swept tests.</summary>
+    public abstract float BoundingRadius { get; }
+
+    public abstract bool OverlapsCircle(Vector2 center, float radius);
+
+    public abstract bool Contains(Vector2 point);
+
+    /// <summary>Distance along a unit direction where a ray first meets the shape, or -1.</summary>
+    public abstract float Raycast(Vector2 origin, Vector2 direction, float maxDistance);
+
+    protected internal override void OnEnable()
+    {
+        AttachedBody = GetComponentInParent<Body>();
+        HasPrevious = false;
+        EngineHost.Current?.GetModule<Physics2D>()?.Add(this);
+    }
+
+    protected internal override void OnDisable() => EngineHost.Current?.GetModule<Physics2D>()?.Remove(this);
+}
+
+/// <summary>A circle collider.</summary>
+public sealed class CircleCollider : Collider
+{
+    public float Radius = 0.5f;
+
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
+    public override Rect Bounds
+    {
+        get
+        {
+            var c = Center;
+            var r = WorldRadius;
+            return new Rect(c.X - r, c.Y - r, 2 * r, 2 * r);
+        }
+    }
+
+    public override float BoundingRadius => WorldRadius;
+
+    public override bool OverlapsCircle(Vector2 center, float radius)
+    {
+        var r = WorldRadius + radius;
+        return Vector2.DistanceSquared(center, Center) <= r * r;
+    }
+
+    public override bool Contains(Vector2 point) => Vector2.DistanceSquared(point, Center) <= WorldRadius * WorldRadius;
+
+    public override float Raycast(Vector2 origin, Vector2 direction, float maxDistance) =>
+        Geometry.RayCircle(origin, direction, maxDistance, Center, WorldRadius);
+}
+
+/// <summary>An axis-aligned box collider (rotation is ignored).</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector2 Size = Vector2.One;
+
+    public Vector2 WorldSize
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return new Vector2(Size.X * MathF.Abs(s.X), Size.Y * MathF.Abs(s.Y));
+        }
+    }
+
+    public override Rect Bounds
+    {
+        get
+        {
+            var c = Center;
+            var size = WorldSize;
+            return new Rect(c.X - (size.X * 0.5f), c.Y - (size.Y * 0.5f), size.X, size.Y);
+        }
+    }
+
+    public override float BoundingRadius => WorldSize.Length() * 0.5f;
+
+    public override bool OverlapsCircle(Vector2 center, float radius)
+    {
+        var b = Bounds;
+        var nearest = Vector2.Clamp(center, b.Min, b.Max);
+        return Vector2.DistanceSquared(nearest, center) <= radius * radius;
+    }
+
+    public override bool Contains(Vector2 point) => Bounds.Contains(point);
+
+    public override float Raycast(Vector2 origin, Vector2 direction, float maxDistance) =>
+        Geometry.RayBox(origin, direction, maxDistance, Bounds);
+}
+
+/// <summary>
+/// Marks an object as moving under physics: its colliders take part in contacts, and a velocity, when set,
+/// moves it in fixed steps. Fast bodies are tested along their whole path, so they never tunnel.
+/// </summary>
+public sealed class Body : Component
+{
+    public Vector2 Velocity;
+
+    protected internal override void OnFixedUpdate()
+    {
+        if (Velocity != Vector2.Zero)
+        {
+            var dt = EngineHost.Require().Time.FixedDelta;
+            Transform.LocalPosition += new Vector3(Velocity * dt, 0);
+        }
+    }
+}

@@ -1,0 +1,368 @@
+using System.Numerics;
+
+namespace Tessaron.Engine;
+
+/// <summary>A ray's meeting with a collider.</summary>
+public readonly record struct RaycastHit(Collider Collider, Vector2 Point, float Distance);
+
+/// <summary>
+/// 2D queries and contacts over a uniform grid. The grid is rebuilt from the colliders' places once per fixed
+/// step and once per frame when queried, in flat arrays, so steady steps allocate nothing. Bodies are swept
+/// from their previous place to their current one, so a fast shot meets everything on its way.
+/// </summary>
+public sealed class Physics2D : EngineModule
+{
+    private const int BucketCount = 4096;
+    private const int MaxCellsPerCollider = 64;
+
+    private readonly List<Collider?> colliders = [];
+    private readonly Stack<int> freeSlots = new();
+    private readonly int[] heads = new int[BucketCount];
+    private readonly List<Collider> oversize = [];
+    private readonly List<Collider> candidates = [];
+    private readonly List<RaycastHit> hits = [];
+    private HashSet<long> contacts = [];
+    private HashSet<long> previousContacts = [];
+    private int[] entryCollider = new int[1024];
+    private int[] entryNext = new int[1024];
+    private int[] stamps = new int[256];
+    private int entryCount;
+    private int stamp;
+    private long builtFrame = -1;
+    private int builtStep = -1;
+    private int stepCount;
+    private bool dirty = true;
+
+    public Physics2D(float cellSize = 1f) => CellSize = cellSize;
+
+    public float CellSize { get; }
+
+    public int ColliderCount => colliders.Count - freeSlots.Count;
+
+    public void Add(Collider c)
+    {
+        if (c.Index >= 0)
+            return;
+        var slot = freeSlots.Count > 0 ? freeSlots.Pop() : colliders.Count;
+        if (slot == colliders.Count)
+            colliders.Add(c);
+        else
+            colliders[slot] = c;
+        c.Index = slot;
+        dirty = true;
+    }
+
+    public void Remove(Collider c)
+    {
+        if (c.Index < 0)
+            return;
+        colliders[c.Index] = null;
+        freeSlots.Push(c.Index);
+        ForgetContacts(c.Index);
+        c.Index = -1;
+        dirty = true;
+    }
+
+    /// <summary>Fills results with the colliders on the mask's layers that overlap a circle; returns how many.</summary>
+    public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider> results)
+    {
+        results.Clear();
+        EnsureBuilt();
+        Gather(new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2), candidates);
+        foreach (var c in candidates)
+        {
+            if ((layerMask & (1 << c.Layer)) != 0 && c.OverlapsCircle(center, radius))
+                results.Add(c);
+        }
+
+        results.Sort(ByIndex.Instance);
+        return results.Count;
+    }
+
+    public int OverlapPoint(Vector2 point, int layerMask, List<Collider> results)
+    {
+        results.Clear();
+        EnsureBuilt();
+        Gather(new Rect(point.X, point.Y, 0, 0), candidates);
+        foreach (var c in candidates)
+        {
+            if ((layerMask & (1 << c.Layer)) != 0 && c.Contains(point))
+                results.Add(c);
+        }
+
+        results.Sort(ByIndex.Instance);
+        return results.Count;
+    }
+
+    /// <summary>The first collider on the mask's layers along a ray.</summary>
+    public bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        var count = RaycastAll(origin, direction, distance, layerMask, hits);
+        if (count == 0)
+            return false;
+        hit = hits[0];
+        return true;
+    }
+
+    /// <summary>Every collider on the mask's layers along a ray, nearest first.</summary>
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit> results)
+    {
+        results.Clear();
+        if (direction == Vector2.Zero)
+            return 0;
+        var dir = Vector2.Normalize(direction);
+        EnsureBuilt();
+        var end = origin + (dir * distance);
+        Gather(Rect.FromMinMax(Vector2.Min(origin, end), Vector2.Max(origin, end)), candidates);
+        foreach (var c in candidates)
+        {
+            if ((layerMask & (1 << c.Layer)) == 0)
+                continue;
+            var t = c.Raycast(origin, dir, distance);
+            if (t >= 0)
+                results.Add(new RaycastHit(c, origin + (dir * t), t));
+        }
+
+        results.Sort(ByDistance.Instance);
+        return results.Count;
+    }
+
+    /// <summary>Rebuilds the grid from the colliders' current places.</summary>
+    public void SyncTransforms()
+    {
+        dirty = true;
+        EnsureBuilt();
+    }
+
+    protected internal override void OnFixedStep(float delta)
+    {
+        stepCount++;
+        EnsureBuilt();
+        (previousContacts, contacts) = (contacts, previousContacts);
+        contacts.Clear();
+        var count = colliders.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var a = colliders[i];
+            if (a is null || a.AttachedBody is null || a.QueryOnly)
+                continue;
+            var now = a.Center;
+            var from = a.HasPrevious ? a.PreviousCenter : now;
+            var r = a.BoundingRadius;
+            var sweep = Rect.FromMinMax(Vector2.Min(from, now) - new Vector2(r), Vector2.Max(from, now) + new Vector2(r));
+            Gather(sweep, candidates);
+            candidates.Sort(ByIndex.Instance);
+            foreach (var b in candidates)
+            {
+                if (ReferenceEquals(a, b) || b.QueryOnly || ReferenceEquals(a.SceneObject, b.SceneObject))
+                    continue;
+                if (b.AttachedBody is not null && b.Index < a.Index)
+                    continue;
+                if (!Touches(a, from, now, b))
+                    continue;
+                var key = PairKey(a.Index, b.Index);
+                if (contacts.Add(key) && !previousContacts.Contains(key))
+                    Notify(a, b, enter: true);
+            }
+        }
+
+        foreach (var key in previousContacts)
+        {
+            if (contacts.Contains(key))
+                continue;
+            var a = colliders[(int)(key >> 32)];
+            var b = colliders[(int)(key & 0xffffffff)];
+            if (a is not null && b is not null)
+                Notify(a, b, enter: false);
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c is null)
+                continue;
+            c.PreviousCenter = c.Center;
+            c.HasPrevious = true;
+        }
+    }
+
+    private static bool Touches(Collider a, Vector2 from, Vector2 now, Collider b)
+    {
+        if (a is CircleCollider ca && b is CircleCollider cb)
+        {
+            var r = ca.WorldRadius + cb.WorldRadius;
+            return Geometry.SegmentDistanceSquared(from, now, cb.Center) <= r * r;
+        }
+
+        var radius = a.BoundingRadius;
+        if (from == now)
+            return a is BoxCollider box ? b.Bounds.Overlaps(box.Bounds) || b.OverlapsCircle(a.Center, 0) : b.OverlapsCircle(now, radius);
+        // Sample the path finely enough that no step skips more than the shape's radius.
+        var length = Vector2.Distance(from, now);
+        var steps = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(radius, 0.01f)), 1, 64);
+        for (var s = 0; s <= steps; s++)
+        {
+            if (b.OverlapsCircle(Vector2.Lerp(from, now, s / (float)steps), radius))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static void Notify(Collider a, Collider b, bool enter)
+    {
+        var ac = a.SceneObject.Components;
+        for (var i = 0; i < ac.Count; i++)
+            Call(ac[i], b, enter);
+        var bc = b.SceneObject.Components;
+        for (var i = 0; i < bc.Count; i++)
+            Call(bc[i], a, enter);
+    }
+
+    private static void Call(Component target, Collider other, bool enter)
+    {
+        if (!target.IsActiveAndEnabled)
+            return;
+        try
+        {
+            if (enter)
+                target.OnContactEnter(other);
+            else
+                target.OnContactExit(other);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+        }
+    }
+
+    private void ForgetContacts(int index)
+    {
+        contacts.RemoveWhere(k => (int)(k >> 32) == index || (int)(k & 0xffffffff) == index);
+        previousContacts.RemoveWhere(k => (int)(k >> 32) == index || (int)(k & 0xffffffff) == index);
+    }
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private void EnsureBuilt()
+    {
+        var frame = Host?.Time.FrameCount ?? 0;
+        if (!dirty && builtFrame == frame && builtStep == stepCount)
+            return;
+        dirty = false;
+        builtFrame = frame;
+        builtStep = stepCount;
+        Array.Fill(heads, -1);
+        entryCount = 0;
+        oversize.Clear();
+        if (stamps.Length < colliders.Count)
+            stamps = new int[colliders.Count * 2];
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c is null)
+                continue;
+            var b = c.Bounds;
+            var x0 = Cell(b.X);
+            var x1 = Cell(b.XMax);
+            var y0 = Cell(b.Y);
+            var y1 = Cell(b.YMax);
+            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider)
+            {
+                oversize.Add(c);
+                continue;
+            }
+
+            for (var y = y0; y <= y1; y++)
+            {
+                for (var x = x0; x <= x1; x++)
+                    Insert(Bucket(x, y), i);
+            }
+        }
+    }
+
+    private void Insert(int bucket, int collider)
+    {
+        if (entryCount == entryCollider.Length)
+        {
+            Array.Resize(ref entryCollider, entryCount * 2);
+            Array.Resize(ref entryNext, entryCount * 2);
+        }
+
+        entryCollider[entryCount] = collider;
+        entryNext[entryCount] = heads[bucket];
+        heads[bucket] = entryCount++;
+    }
+
+    private void Gather(Rect area, List<Collider> into)
+    {
+        into.Clear();
+        stamp++;
+        if (stamp == int.MaxValue)
+        {
+            Array.Clear(stamps);
+            stamp = 1;
+        }
+
+        var x0 = Cell(area.X);
+        var x1 = Cell(area.XMax);
+        var y0 = Cell(area.Y);
+        var y1 = Cell(area.YMax);
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > BucketCount)
+        {
+            // A huge area sees every bucket anyway.
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                if (colliders[i] is { } c && c.Bounds.Overlaps(Inflate(area)))
+                    into.Add(c);
+            }
+
+            return;
+        }
+
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                for (var e = heads[Bucket(x, y)]; e >= 0; e = entryNext[e])
+                {
+                    var index = entryCollider[e];
+                    if (stamps[index] == stamp)
+                        continue;
+                    stamps[index] = stamp;
+                    var c = colliders[index];
+                    if (c is not null)
+                        into.Add(c);
+                }
+            }
+        }
+
+        foreach (var c in oversize)
+            into.Add(c);
+    }
+
+    private static Rect Inflate(Rect r) => new(r.X - 1e-4f, r.Y - 1e-4f, r.Width + 2e-4f, r.Height + 2e-4f);
+
+    private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -1e6f, 1e6f) / CellSize);
+
+    private static int Bucket(int x, int y) => ((x * 73856093) ^ (y * 19349663)) & (BucketCount - 1);
+
+    private sealed class ByIndex : IComparer<Collider>
+    {
+        public static readonly ByIndex Instance = new();
+
+        public int Compare(Collider? a, Collider? b) => a!.Index.CompareTo(b!.Index);
+    }
+
+    private sealed class ByDistance : IComparer<RaycastHit>
+    {
+        public static readonly ByDistance Instance = new();
+
+        public int Compare(RaycastHit a, RaycastHit b)
+        {
+            var c = a.Distance.CompareTo(b.Distance);
+            return c != 0 ? c : a.Collider.Index.CompareTo(b.Collider.Index);
+        }
+    }
+}

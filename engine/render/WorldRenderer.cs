@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Tessaron.Engine;
+
+/// <summary>Draws the enabled sprite renderers through the main camera, sorted by layer, order, then age.</summary>
+public sealed class WorldRenderer : EngineModule
+{
+    private readonly List<SpriteRenderer> renderers = [];
+    private readonly List<IWorldDrawable> drawables = [];
+    private readonly List<SpriteRenderer> sorted = [];
+    private int sequence;
+
+    /// <summary>Sprites drawn in the last frame.</summary>
+    public int LastDrawn { get; private set; }
+
+    public void Add(SpriteRenderer r)
+    {
+        r.Sequence = sequence++;
+        renderers.Add(r);
+    }
+
+    public void Remove(SpriteRenderer r) => renderers.Remove(r);
+
+    public void Add(IWorldDrawable d) => drawables.Add(d);
+
+    public void Remove(IWorldDrawable d) => drawables.Remove(d);
+
+    protected internal override void OnDraw(DrawList list)
+    {
+        LastDrawn = 0;
+        var camera = Camera.Main;
+        if (camera is null)
+            return;
+        list.AddFill(new Rect(0, 0, Host.ScreenSize.X, Host.ScreenSize.Y), camera.Background);
+        sorted.Clear();
+        sorted.AddRange(renderers);
+        sorted.Sort(Order.Instance);
+        var view = camera.ViewRect;
+        var ppu = camera.PixelsPerUnit;
+        var d = 0;
+        foreach (var r in sorted)
+        {
+            while (d < drawables.Count && drawables[d].SortingLayer < r.SortingLayer)
+                drawables[d++].Draw(list, camera);
+            if (Emit(list, r, camera, view, ppu))
+                LastDrawn++;
+        }
+
+        while (d < drawables.Count)
+            drawables[d++].Draw(list, camera);
+    }
+
+    private static bool Emit(DrawList list, SpriteRenderer r, Camera camera, Rect view, float ppu)
+    {
+        var sprite = r.Sprite;
+        if (sprite is null || r.Color.A <= 0)
+            return false;
+        var t = r.Transform;
+        var scale = t.LossyScale;
+        var size = r.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var pos = t.Position;
+        var center = new Vector2(pos.X, pos.Y);
+        var radius = MathF.Max(size.X, size.Y);
+        if (center.X + radius < view.X || center.X - radius > view.XMax || center.Y + radius < view.Y || center.Y - radius > view.YMax)
+            return false;
+        var screen = camera.WorldToScreen(center);
+        var w = size.X * ppu;
+        var h = size.Y * ppu;
+        if (r.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
+        {
+            var dest = new Rect(screen.X - (sprite.Pivot.X * w), screen.Y - ((1 - sprite.Pivot.Y) * h), w, h);
+            NineSlice.Emit(list, sprite, dest, r.Color, ppu * SpriteRenderer.UnitsPerPixel / sprite.Scale);
+            return true;
+        }
+
+        ref var c = ref list.Add(DrawKind.Quad);
+        c.Texture = sprite.Page;
+        var src = sprite.Region;
+        var flipX = r.FlipX ^ (scale.X < 0);
+        var flipY = r.FlipY ^ (scale.Y < 0);
+        c.Source = new Rect(src.X, src.Y, flipX ? -src.Width : src.Width, flipY ? -src.Height : src.Height);
+        c.Destination = new Rect(screen.X, screen.Y, w, h);
+        c.Origin = new Vector2(sprite.Pivot.X * w, (1 - sprite.Pivot.Y) * h);
+        c.Rotation = -t.Angle;
+        c.Color = r.Color;
+        c.Blend = r.Blend;
+        return true;
+    }
+
+    private sealed class Order : IComparer<SpriteRenderer>
+    {
+        public static readonly Order Instance = new();
+
+        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
+        {
+            var c = a!.SortingLayer.CompareTo(b!.SortingLayer);
+            if (c != 0)
+                return c;
+            c = a.SortingOrder.CompareTo(b.SortingOrder);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}
+
+/// <summary>Something drawn in the world besides sprites (particles, beams, damage numbers), at a sorting layer.</summary>
+public interface IWorldDrawable
+{
+    int SortingLayer { get; }
+
+    void Draw(DrawList list, Camera camera);
+}

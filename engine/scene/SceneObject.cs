@@ -1,0 +1,290 @@
+namespace Tessaron.Engine;
+
+/// <summary>
+/// A node of a scene: a name, a layer, a transform, an active flag and an ordered list of components.
+/// An object outside any loaded scene is dormant (a template's tree): its components never wake.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+    private int layer;
+
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    public Transform Transform { get; }
+
+    public Scene? Scene { get; private set; }
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+            layer = value;
+            foreach (var c in components)
+                c.OnLayerChanged();
+        }
+    }
+
+    /// <summary>False once the object was destroyed (at the end of the frame of its destruction).</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    /// <summary>True between a <see cref="Destroy(SceneObject)"/> call and the end of that frame.</summary>
+    public bool IsDestroying { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && IsAlive && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
+
+    /// <summary>Active and inside a loaded scene: its components receive callbacks.</summary>
+    public bool IsLive => ActiveInHierarchy && Scene is { IsLoaded: true };
+
+    public IReadOnlyList<Component> Components => components;
+
+    public SceneObject? Parent => Transform.Parent?.SceneObject;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+            return;
+        var was = IsLive;
+        activeSelf = value;
+        if (was != IsLive)
+            PropagateLiveness();
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.SceneObject is not null)
+            throw new InvalidOperationException("The component already belongs to an object");
+        component.Attach(this);
+        components.Add(component);
+        if (IsLive)
+            component.Animate();
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroying)
+                return t;
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in components)
+        {
+            if (type.IsInstanceOfType(c) && !c.IsDestroying)
+                return c;
+        }
+
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroying)
+                results.Add(t);
+        }
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found is not null)
+                return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of names, e.g. "Panel/Title".</summary>
+    public SceneObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            var next = current.Transform.Find(part);
+            if (next is null)
+                return null;
+            current = next.SceneObject;
+        }
+
+        return current;
+    }
+
+    /// <summary>Calls a public or private instance method of that name, taking one argument or none, on every component, then on the parents.</summary>
+    public void SendMessageUpwards(string method, object? argument = null)
+    {
+        for (var o = this; o is not null; o = o.Parent)
+            o.SendMessage(method, argument);
+    }
+
+    /// <summary>Calls the named method on each component of this object that has one; a missing receiver is fine.</summary>
+    public void SendMessage(string method, object? argument = null)
+    {
+        for (var i = 0; i < components.Count; i++)
+            MessageDispatch.Invoke(components[i], method, argument);
+    }
+
+    /// <summary>Destroys the object and its children at the end of the current frame.</summary>
+    public static void Destroy(SceneObject? target) => target?.MarkForDestruction();
+
+    public static void Destroy(Component? component) => component?.MarkForDestruction();
+
+    /// <summary>Destroys after a delay in scaled time.</summary>
+    public static void Destroy(SceneObject target, float seconds) => EngineHost.Require().DestroyLater(target, seconds);
+
+    public override string ToString() => Name;
+
+    internal void MarkForDestruction()
+    {
+        if (!IsAlive || IsDestroying)
+            return;
+        IsDestroying = true;
+        var host = EngineHost.Current;
+        if (host is null || Scene is null || !Scene.IsLoaded)
+            DestroyNow();
+        else
+            host.QueueDestruction(this);
+    }
+
+    /// <summary>Disable, then destroy, every component of the tree, children first; detaches it from its scene.</summary>
+    internal void DestroyNow()
+    {
+        if (!IsAlive)
+            return;
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+            Transform.GetChild(i).SceneObject.DestroyNow();
+        var wasLive = IsLive;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (wasLive)
+                components[i].Deanimate();
+        }
+
+        for (var i = components.Count - 1; i >= 0; i--)
+            components[i].FinishDestruction(wasLive);
+        IsAlive = false;
+        if (Transform.Parent is not null)
+            Transform.DetachFromParentRaw();
+        else
+            Scene?.RemoveRoot(this);
+        Scene = null;
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal void MoveToScene(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children)
+            child.SceneObject.MoveToScene(scene);
+    }
+
+    internal void AttachToScene(Scene scene) => MoveToScene(scene);
+
+    internal void OnHierarchyChanged(bool wasActive)
+    {
+        _ = wasActive;
+        PropagateLiveness();
+    }
+
+    /// <summary>Brings every component of the tree in line with its current liveness: wake, enable or disable.</summary>
+    internal void PropagateLiveness()
+    {
+        var live = IsLive;
+        if (live)
+        {
+            // Wake and enable parents before children, each object's components in order.
+            for (var i = 0; i < components.Count; i++)
+                components[i].Animate();
+            for (var i = 0; i < Transform.ChildCount; i++)
+                Transform.GetChild(i).SceneObject.PropagateLiveness();
+        }
+        else
+        {
+            for (var i = 0; i < Transform.ChildCount; i++)
+                Transform.GetChild(i).SceneObject.PropagateLiveness();
+            for (var i = components.Count - 1; i >= 0; i--)
+                components[i].Deanimate();
+        }
+    }
+
+    internal void SetActiveRaw(bool value) => activeSelf = value;
+
+    internal void AddComponentRaw(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+    }
+}
