@@ -161,6 +161,9 @@ public sealed class LoggerTests
             var turn = 0;
             while (!done.IsCancellationRequested)
             {
+                logger.Flush();
+                if (latecomers.Count >= 40)
+                    continue;
                 var target = new RecordingTarget();
                 latecomers.Add(target);
                 logger.AddTarget(target, turn++ % 2 == 0);
