@@ -70,7 +70,7 @@ public sealed class ExtensionsTests
     }
 }
 
-[Collection(EngineLogCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class InvokeSafeTests
 {
     [Fact]

@@ -187,7 +187,7 @@ public sealed class LocalizationProviderTests
     }
 }
 
-[Collection(EngineLogCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class LocalizationCallbackFailureTests
 {
     [Fact]

@@ -196,7 +196,7 @@ public sealed class LoggerTests
     }
 }
 
-[Collection(EngineLogCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class LoggerWorkerFailureTests
 {
     [Fact]
