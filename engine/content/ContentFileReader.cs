@@ -72,8 +72,13 @@ internal static class ContentFileReader
     {
         Refuse(context, map, "template", "type", "fields", "roots");
         SceneObject? root = null;
-        if (Get(map, "extends") is { } extends)
-            root = ObjectTreeReader.CopyTemplate(context, extends, "extends ");
+        var extends = Get(map, "extends");
+        if (extends is not null)
+        {
+            // A base that failed to load was reported already; go on from an empty object.
+            root = ObjectTreeReader.CopyTemplate(context, extends, "extends ") ?? new SceneObject();
+        }
+
         var rootNode = Get(map, "root");
         if (rootNode is null && root is null)
             throw context.Error(map, "'root' is missing: the object tree of the template");

@@ -64,7 +64,8 @@ public sealed class ContentLoader : IAssetProvider
     /// <summary>Loads the asset at a path; null when there is no such file. Refuses a path that leaves the root.</summary>
     public Asset? Load(string path)
     {
-        path = ResourcePaths.Normalize(path);
+        // Leading slashes stay, so that an absolute path is refused rather than read as a relative one.
+        path = path.Replace('\\', '/').TrimEnd('/');
         if (path.StartsWith(AudioPrefix, StringComparison.Ordinal))
             return LoadClip(path);
         var full = ResourcePaths.FileUnder(Root, path, ".yaml");

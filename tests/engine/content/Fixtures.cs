@@ -24,6 +24,9 @@ public sealed class Wave
     public Template? Mob;
 }
 
+/// <summary>A value with a format of its own, read by a converter.</summary>
+public readonly record struct Pace(float Cooldown);
+
 /// <summary>A plain nested struct.</summary>
 public struct Span
 {
@@ -75,7 +78,8 @@ public sealed class Probe : Component
     public Mob? Mob;
     public int[] Ints = [];
     public List<Vector2> Points = [];
-    public Mob[] Mobs = [];
+    public Mob?[] Mobs = [];
+    public Pace Pace;
     public Wave Wave = new() { Count = 7 };
     public Span Span;
 }
