@@ -95,8 +95,8 @@ public sealed class PhysicsGridTests
 
         public List<Collider> Exited { get; } = [];
 
-        protected internal override void OnContactEnter(Collider other) => Entered.Add(other);
+        protected override void OnContactEnter(Collider other) => Entered.Add(other);
 
-        protected internal override void OnContactExit(Collider other) => Exited.Add(other);
+        protected override void OnContactExit(Collider other) => Exited.Add(other);
     }
 }

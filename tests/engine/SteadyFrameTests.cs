@@ -52,6 +52,6 @@ public sealed class SteadyFrameTests
 
     private sealed class Spinner : Component
     {
-        protected internal override void OnUpdate() => Transform.LocalAngle += 1;
+        protected override void OnUpdate() => Transform.LocalAngle += 1;
     }
 }
