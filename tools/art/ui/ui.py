@@ -502,20 +502,20 @@ def lock_shapes(d, cx, cy, s=1.0, col=GOLD, sh=GOLD2, hl="#fff29a"):
 @sprite("ui/lock")
 def lock():
     d = Doc(96, 96)
-    d.add(emit(G_rrect(16, 44, 64, 50, 12), fill=OUT, opacity=0.25))
-    d.add(lock_shapes(d, 48, 42))
+    d.add(emit(G_rrect(19, 46, 59, 44, 11), fill=OUT, opacity=0.25))
+    d.add(lock_shapes(d, 48, 46, s=0.92))
     return d
 
 
 @sprite("ui/check")
 def check():
     d = Doc(96, 96)
-    ck = "M18 50 L40 72 L80 24"
+    ck = "M20 50 L40 70 L76 28"
     d.add(stroke_path(ck, OUT, 32, op=0.25).replace("/>", ' transform="translate(0 5)"/>'))
     d.add(stroke_path(ck, OUT, 32))
     d.add(stroke_path(ck, "#3d8a3a", 18))
-    d.add(stroke_path("M18 46 L40 68 L80 20", "#6fcc4f", 14))
-    d.add(stroke_path("M22 46 L36 60", "#c6f08e", 5))
+    d.add(stroke_path("M20 46 L40 66 L76 24", "#6fcc4f", 14))
+    d.add(stroke_path("M24 46 L37 59", "#c6f08e", 5))
     return d
 
 
