@@ -5,7 +5,7 @@ using Tessaron.Engine;
 namespace Tessaron.Game;
 
 /// <summary>
-/// The component that starts a scene: it runs <see cref="OnStart"/> once with a token that is cancelled, and
+/// The component that starts a scene: it runs its asynchronous start once with a token that is cancelled, and
 /// releases everything retained in its lifetime (kernel scopes, subscriptions), when it is disabled or destroyed.
 /// </summary>
 public abstract class Bootstrap : Component
