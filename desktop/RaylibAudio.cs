@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tessaron.Engine;
+using Sound = Raylib_cs.Sound;
 
 namespace Tessaron.Desktop;
 
