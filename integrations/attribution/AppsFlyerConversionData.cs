@@ -25,7 +25,6 @@ public sealed class AppsFlyerConversionData
     public string? Campaign { get; set; }
 
     [JsonPropertyName("is_retargeting")]
-    [JsonNumberHandling(JsonNumberHandling.AllowReadingFromString)]
     public bool IsRetargeting { get; set; }
 
     [JsonIgnore]
