@@ -9,7 +9,8 @@ public abstract class Asset
     /// <summary>The resource path it was loaded from, e.g. "Settings/Ability Settings"; empty for one made in code.</summary>
     public string Path { get; internal set; } = "";
 
-    public string Name => Path.Length == 0 ? GetType().Name : System.IO.Path.GetFileName(Path);
+    /// <summary>The last part of the resource path.</summary>
+    public string AssetName => Path.Length == 0 ? GetType().Name : System.IO.Path.GetFileName(Path);
 
     public bool IsEnabled { get; private set; }
 

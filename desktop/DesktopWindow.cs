@@ -1,0 +1,156 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessaron.Engine;
+
+namespace Tessaron.Desktop;
+
+/// <summary>What the window is asked to do besides running the game.</summary>
+public sealed class WindowOptions
+{
+    /// <summary>Initial window size; zero fits the monitor.</summary>
+    public int Width { get; init; }
+
+    public int Height { get; init; }
+
+    /// <summary>Saves a screenshot here after the frames below, then quits (tools and tests).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotAfterFrames { get; init; } = 90;
+
+    /// <summary>Quits by itself after this many frames (0 runs until closed).</summary>
+    public int MaxFrames { get; init; }
+}
+
+/// <summary>
+/// The native window: a resizable portrait view, letterboxed, drawn from the host's draw list at 60 frames a
+/// second. Minimising pauses the application; closing quits it in order.
+/// </summary>
+public static class DesktopWindow
+{
+    public const string Title = "Tessaron";
+
+    /// <summary>True when a display can be opened; without one the native library would crash.</summary>
+    public static bool HasDisplay(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux())
+            return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return true;
+        reason = "Tessaron needs a graphical display, and none is set (DISPLAY is empty).";
+        return false;
+    }
+
+    public static int Run(EngineHost host, Func<EngineHost, SpriteAtlas> atlasOf, string[] fontFiles, WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width > 0 ? options.Width : 540, options.Height > 0 ? options.Height : 960, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Tessaron could not open its window.");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 480);
+        if (options.Width <= 0 || options.Height <= 0)
+            FitToMonitor();
+        Raylib.SetTargetFPS(60);
+
+        var audio = host.GetModule<AudioSystem>();
+        using var sound = audio is null ? null : new RaylibAudio(audio);
+        using var renderer = new RaylibRenderer(atlasOf(host), fontFiles);
+        var frames = 0;
+        var minimised = false;
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        host.ScreenSize = box.Size;
+        while (!Raylib.WindowShouldClose() && !host.IsQuitRequested)
+        {
+            var nowMinimised = Raylib.IsWindowMinimized();
+            if (nowMinimised != minimised)
+            {
+                minimised = nowMinimised;
+                host.SetPaused(minimised);
+            }
+
+            host.SetFocus(Raylib.IsWindowFocused());
+            box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            host.ScreenSize = box.Size;
+            FeedInput(host.Input, box);
+            if (!minimised)
+                host.RunFrame();
+            sound?.Update();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 10, 18, 255));
+            if (!minimised)
+                renderer.Draw(host.DrawList.Commands, box);
+            frames++;
+            var shoot = options.ScreenshotPath is not null && frames == options.ScreenshotAfterFrames;
+            if (shoot)
+                Screenshot(options.ScreenshotPath!);
+            Raylib.EndDrawing();
+            if (shoot)
+                break;
+
+            if (options.MaxFrames > 0 && frames >= options.MaxFrames)
+                break;
+        }
+
+        host.Shutdown();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var mw = Raylib.GetMonitorWidth(monitor);
+        if (mh <= 0 || mw <= 0)
+            return;
+        var h = (int)(mh * 0.88f);
+        var w = (int)(h * 9f / 16f);
+        if (w > mw * 0.95f)
+        {
+            w = (int)(mw * 0.95f);
+            h = (int)(w * 16f / 9f);
+        }
+
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((mw - w) / 2, Math.Max(0, (mh - h) / 2));
+    }
+
+    private static void FeedInput(InputState input, Letterbox box)
+    {
+        var mouse = Raylib.GetMousePosition();
+        input.FeedPointer(box.ToView(mouse), Raylib.IsCursorOnScreen());
+        input.FeedButton(Raylib.IsMouseButtonDown(MouseButton.Left));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+            input.FeedWheel(wheel);
+        foreach (var (from, to) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(from) || Raylib.IsKeyPressedRepeat(from))
+                input.FeedKeyTap(to);
+            input.FeedKey(to, Raylib.IsKeyDown(from));
+        }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 0x10000)
+                input.FeedText((char)c);
+        }
+    }
+
+    private static void Screenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
+    internal static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessaron.Engine;
+using BlendMode = Tessaron.Engine.BlendMode;
+using Color = Tessaron.Engine.Color;
+using Font = Raylib_cs.Font;
+using Rect = Tessaron.Engine.Rect;
+
+namespace Tessaron.Desktop;
+
+/// <summary>Turns the engine's draw list into Raylib calls: atlas quads, fills, text and clips.</summary>
+internal sealed class RaylibRenderer : IDisposable
+{
+    // Text is rasterised at the smallest of these at or above the drawn size, so it stays crisp.
+    private static readonly int[] FontSizes = [16, 24, 32, 44, 60, 80, 110, 150, 200];
+
+    private readonly List<Texture2D> pages = [];
+    private readonly Dictionary<(int Font, int Size), Font> fonts = [];
+    private readonly string[] fontFiles;
+    private readonly Stack<Rect> clips = new();
+    private Texture2D white;
+
+    public RaylibRenderer(SpriteAtlas atlas, string[] fontFiles)
+    {
+        this.fontFiles = fontFiles;
+        foreach (var page in atlas.Pages)
+        {
+            var texture = Raylib.LoadTexture(Path.Combine(atlas.Folder, page));
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            pages.Add(texture);
+        }
+
+        var image = Raylib.GenImageColor(4, 4, Raylib_cs.Color.White);
+        white = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+    }
+
+    public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box)
+    {
+        var offset = box.View.Min;
+        clips.Clear();
+        var blend = BlendMode.Alpha;
+        foreach (ref readonly var c in commands)
+        {
+            if (c.Blend != blend)
+            {
+                blend = c.Blend;
+                if (blend == BlendMode.Additive)
+                    Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+                else
+                    Raylib.EndBlendMode();
+            }
+
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    Quad(c, offset);
+                    break;
+                case DrawKind.Fill:
+                    Raylib.DrawRectangleRec(ToRect(c.Destination, offset), ToColor(c.Color));
+                    break;
+                case DrawKind.Text:
+                    Text(c, offset);
+                    break;
+                case DrawKind.PushClip:
+                    clips.Push(c.Clip);
+                    Scissor(c.Clip, offset);
+                    break;
+                case DrawKind.PopClip:
+                    if (clips.Count > 0)
+                        clips.Pop();
+                    Raylib.EndScissorMode();
+                    if (clips.Count > 0)
+                        Scissor(clips.Peek(), offset);
+                    else
+                        Scissor(box.View with { X = 0, Y = 0 }, offset);
+                    break;
+            }
+        }
+
+        if (blend != BlendMode.Alpha)
+            Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in pages)
+            Raylib.UnloadTexture(t);
+        foreach (var f in fonts.Values)
+            Raylib.UnloadFont(f);
+        Raylib.UnloadTexture(white);
+    }
+
+    private void Quad(in DrawCommand c, Vector2 offset)
+    {
+        var texture = c.Texture >= 0 && c.Texture < pages.Count ? pages[c.Texture] : white;
+        var src = c.Texture >= 0 && c.Texture < pages.Count ? new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height) : new Rectangle(0, 0, 4, 4);
+        Raylib.DrawTexturePro(texture, src, ToRect(c.Destination, offset), c.Origin, c.Rotation, ToColor(c.Color));
+    }
+
+    private void Text(in DrawCommand c, Vector2 offset)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize < 1)
+            return;
+        var font = FontFor(c.Font, c.FontSize);
+        var pos = c.Destination.Min + offset;
+        if (c.Outline > 0.3f)
+        {
+            var o = c.Outline;
+            var outline = ToColor(c.OutlineColor);
+            for (var i = 0; i < 8; i++)
+            {
+                var a = i * MathF.PI / 4;
+                Raylib.DrawTextEx(font, c.Text, pos + new Vector2(MathF.Cos(a) * o, MathF.Sin(a) * o), c.FontSize, 0, outline);
+            }
+        }
+
+        Raylib.DrawTextEx(font, c.Text, pos, c.FontSize, 0, ToColor(c.Color));
+    }
+
+    private Font FontFor(int style, float size)
+    {
+        var bucket = FontSizes[^1];
+        foreach (var s in FontSizes)
+        {
+            if (s >= size)
+            {
+                bucket = s;
+                break;
+            }
+        }
+
+        if (fonts.TryGetValue((style, bucket), out var font))
+            return font;
+        var file = style >= 0 && style < fontFiles.Length ? fontFiles[style] : "";
+        font = File.Exists(file) ? Raylib.LoadFontEx(file, bucket, null!, 0) : Raylib.GetFontDefault();
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        fonts[(style, bucket)] = font;
+        return font;
+    }
+
+    private static void Scissor(Rect clip, Vector2 offset) =>
+        Raylib.BeginScissorMode((int)(clip.X + offset.X), (int)(clip.Y + offset.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+
+    private static Rectangle ToRect(Rect r, Vector2 offset) => new(r.X + offset.X, r.Y + offset.Y, r.Width, r.Height);
+
+    private static Raylib_cs.Color ToColor(Color c) => new(
+        (byte)(Math.Clamp(c.R, 0, 1) * 255),
+        (byte)(Math.Clamp(c.G, 0, 1) * 255),
+        (byte)(Math.Clamp(c.B, 0, 1) * 255),
+        (byte)(Math.Clamp(c.A, 0, 1) * 255));
+}

@@ -1,0 +1,91 @@
+using System.Text.Json;
+
+namespace Tessaron.Bake.Art;
+
+/// <summary>Turns every SVG under the art folder into atlas pages and atlas.json, redoing only stale pages.</summary>
+public sealed class AtlasBaker(string artFolder, string outFolder, int pageSize, Manifest manifest, Func<string, string> show)
+{
+    public const int Padding = 2;
+    public const string JsonName = "atlas.json";
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+    };
+
+    /// <summary>Sprites found, pages in all, and pages (plus atlas.json) rewritten.</summary>
+    public (int Sprites, int Pages, int Written) Bake()
+    {
+        var sources = FindSources();
+        PackResult pack;
+        try
+        {
+            pack = ShelfPacker.Pack(sources.Select(s => (s.PixelWidth, s.PixelHeight, s.Group)).ToList(), pageSize, Padding);
+        }
+        catch (ArgumentException)
+        {
+            var big = sources.First(s => s.PixelWidth + 2 * Padding > pageSize || s.PixelHeight + 2 * Padding > pageSize);
+            throw new BakeException(show(big.Path), $"{big.PixelWidth}x{big.PixelHeight} px at scale {big.Scale} does not fit a {pageSize} px page");
+        }
+
+        var written = 0;
+        var pageNames = new List<string>();
+        for (var page = 0; page < pack.Pages.Count; page++)
+        {
+            var name = $"atlas_{page}.png";
+            pageNames.Add(name);
+            var onPage = Enumerable.Range(0, sources.Count).Where(i => pack.Placements[i].Page == page).ToList();
+            var (width, height) = pack.Pages[page];
+            var hash = Hashing.Combine(onPage.Select(i => Describe(sources[i], pack.Placements[i])).Prepend($"{width}x{height}"));
+            if (manifest.IsCurrent(name, hash))
+                continue;
+            DrawPage(name, width, height, onPage.Select(i => (sources[i], pack.Placements[i])).ToList());
+            manifest.Record(name, hash);
+            written++;
+        }
+
+        var document = new AtlasDocument(pageNames, sources.Select((s, i) => new AtlasSprite(
+            s.Name, pack.Placements[i].Page, pack.Placements[i].X, pack.Placements[i].Y, s.PixelWidth, s.PixelHeight,
+            s.PivotX, s.PivotY, s.Slice, s.Scale)).ToList());
+        var json = JsonSerializer.Serialize(document, JsonOptions) + "\n";
+        var jsonHash = Hashing.Combine(json);
+        if (!manifest.IsCurrent(JsonName, jsonHash))
+        {
+            File.WriteAllText(Path.Combine(outFolder, JsonName), json);
+            manifest.Record(JsonName, jsonHash);
+            written++;
+        }
+        return (sources.Count, pack.Pages.Count, written);
+    }
+
+    private List<SvgSource> FindSources()
+    {
+        if (!Directory.Exists(artFolder))
+            return [];
+        var files = Directory.EnumerateFiles(artFolder, "*.svg", SearchOption.AllDirectories)
+            .Select(path => (Path: path, Name: Path.ChangeExtension(Path.GetRelativePath(artFolder, path), null).Replace('\\', '/')))
+            .OrderBy(f => f.Name, StringComparer.Ordinal)
+            .ToList();
+        var sources = new SvgSource[files.Count];
+        Parallel.For(0, files.Count, i => sources[i] = SvgSource.Read(files[i].Path, files[i].Name, show(files[i].Path)));
+        return [.. sources];
+    }
+
+    private static string Describe(SvgSource s, Placement p) =>
+        $"{s.Name} {s.Hash} {p.X} {p.Y} {s.PixelWidth} {s.PixelHeight} {s.Scale}";
+
+    private void DrawPage(string name, int width, int height, List<(SvgSource Source, Placement At)> sprites)
+    {
+        var rasters = new uint[sprites.Count][];
+        Parallel.For(0, sprites.Count, i => rasters[i] = SpriteRasteriser.Rasterise(sprites[i].Source, show(sprites[i].Source.Path)));
+        var page = new AtlasPage(width, height);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var (source, at) = sprites[i];
+            page.Draw(rasters[i], source.PixelWidth, source.PixelHeight, at.X, at.Y, Padding);
+        }
+        Directory.CreateDirectory(outFolder);
+        File.WriteAllBytes(Path.Combine(outFolder, name), page.EncodePng());
+    }
+}
