@@ -22,8 +22,7 @@ public sealed class ContentLoader : IAssetProvider
     {
         Registry = registry;
         Root = root;
-        var baked = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(root)) ?? root, "baked", "audio");
-        AudioFolder = Directory.Exists(baked) ? baked : null;
+        AudioFolder = DefaultAudioFolder(root);
     }
 
     public ContentRegistry Registry { get; }
@@ -69,6 +68,8 @@ public sealed class ContentLoader : IAssetProvider
     {
         // Leading slashes stay, so that an absolute path is refused rather than read as a relative one.
         path = path.Replace('\\', '/').TrimEnd('/');
+        if (!ResourcePaths.IsSafe(path))
+            throw new ArgumentException($"Resource path '{path}' leaves the content folder", nameof(path));
         if (path.StartsWith(AudioPrefix, StringComparison.Ordinal))
             return LoadClip(path);
         var full = ResourcePaths.FileUnder(Root, path, ".yaml");
@@ -128,6 +129,13 @@ public sealed class ContentLoader : IAssetProvider
 
         result.Sort(StringComparer.Ordinal);
         return result;
+    }
+
+    /// <summary>"baked/audio" beside a content root when it exists, else null.</summary>
+    public static string? DefaultAudioFolder(string root)
+    {
+        var baked = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(root)) ?? root, "baked", "audio");
+        return Directory.Exists(baked) ? baked : null;
     }
 
     /// <summary>The file of a resource path as errors name it.</summary>

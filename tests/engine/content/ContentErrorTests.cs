@@ -59,7 +59,7 @@ public sealed class ContentErrorTests
         WriteOutside(folder);
         var loader = folder.Loader();
 
-        foreach (var path in new[] { "../Outside", "Settings/../../Outside", "/etc/passwd", "C:/Windows/win", "./Ok" })
+        foreach (var path in new[] { "../Outside", "Settings/../../Outside", "/etc/passwd", "C:/Windows/win", "./Ok", "Audio/../../Outside" })
             Assert.Throws<ArgumentException>(() => loader.Load(path));
         Assert.Throws<ArgumentException>(() => loader.List(".."));
         Assert.NotNull(loader.Load("Ok"));
