@@ -1,4 +1,5 @@
 using Tessaron.Core.Kernel;
+using Tessaron.Game.Sdk;
 
 namespace Tessaron.Game;
 
@@ -24,7 +25,7 @@ public sealed class ClientAnalyticsService : Storey
     public AnalyticsFunnel Funnel => funnel;
 
     public void SendEvent(string eventName, Dictionary<string, object> parameters, bool flush) =>
-        pelmoraWrapper.SendEvent(eventName, parameters, flush);
+        pelmoraWrapper.SendEvent(eventName, parameters!, flush);
 
     public void SendAppStartFunnelStep(string currentStep, string? previousStep, Dictionary<string, object>? parameters = null) =>
         funnel.SendStep(currentStep, previousStep, parameters);
