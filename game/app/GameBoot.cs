@@ -82,7 +82,7 @@ public static class GameBoot
             HookAssemblies = hooks,
         };
         var host = CreateHost(options);
-        var mixer = host.Assets.Load<AudioMixer>("Audio/Mixer");
+        var mixer = host.Assets.Load<AudioMixer>("Config/AudioMixer");
         if (mixer is not null)
             host.GetModule<AudioSystem>()!.Mixer = mixer;
         if (host.Assets.Load<Fixture>(FixturePath) is null)
