@@ -18,11 +18,10 @@ public sealed class ContentLinter(ContentRegistry registry, string root = "conte
     public LintReport Run()
     {
         var faults = new List<ContentFault>();
-        var defaults = new ContentLoader(registry, root);
         var loader = new ContentLoader(registry, root)
         {
             Atlas = Atlas,
-            AudioFolder = AudioFolder ?? defaults.AudioFolder,
+            AudioFolder = AudioFolder ?? ContentLoader.DefaultAudioFolder(root),
             Layers = Layers,
             Sources = new ContentSourceMap(),
             Faults = faults,

@@ -16,13 +16,13 @@ public sealed class ContentLoader : IAssetProvider
     private readonly List<string> loading = [];
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private AssetStore? store;
+    private LayerTable? layers;
 
     public ContentLoader(ContentRegistry registry, string root = "content/data")
     {
         Registry = registry;
         Root = root;
-        var baked = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(root)) ?? root, "baked", "audio");
-        AudioFolder = Directory.Exists(baked) ? baked : null;
+        AudioFolder = DefaultAudioFolder(root);
     }
 
     public ContentRegistry Registry { get; }
@@ -35,8 +35,12 @@ public sealed class ContentLoader : IAssetProvider
     /// <summary>The folder of baked clips; by default "baked/audio" beside the root. Null: clips are not checked.</summary>
     public string? AudioFolder { get; init; }
 
-    /// <summary>Layer names that objects may use.</summary>
-    public LayerTable Layers { get; set; } = new();
+    /// <summary>Layer names that objects may use: by default the running host's when this loader is its content.</summary>
+    public LayerTable Layers
+    {
+        get => layers ?? (Host?.Layers ?? (layers = new LayerTable()));
+        set => layers = value;
+    }
 
     /// <summary>
     /// The store through which referenced assets load, so that they are shared: by default the running host's
@@ -48,9 +52,7 @@ public sealed class ContentLoader : IAssetProvider
         {
             if (store is not null)
                 return store;
-            if (EngineHost.Current is { } host && ReferenceEquals(host.Options.Content, this))
-                return host.Assets;
-            return store = new AssetStore(this);
+            return Host?.Assets ?? (store = new AssetStore(this));
         }
         set => store = value;
     }
@@ -66,6 +68,8 @@ public sealed class ContentLoader : IAssetProvider
     {
         // Leading slashes stay, so that an absolute path is refused rather than read as a relative one.
         path = path.Replace('\\', '/').TrimEnd('/');
+        if (!ResourcePaths.IsSafe(path))
+            throw new ArgumentException($"Resource path '{path}' leaves the content folder", nameof(path));
         if (path.StartsWith(AudioPrefix, StringComparison.Ordinal))
             return LoadClip(path);
         var full = ResourcePaths.FileUnder(Root, path, ".yaml");
@@ -127,8 +131,17 @@ public sealed class ContentLoader : IAssetProvider
         return result;
     }
 
+    /// <summary>"baked/audio" beside a content root when it exists, else null.</summary>
+    public static string? DefaultAudioFolder(string root)
+    {
+        var baked = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(root)) ?? root, "baked", "audio");
+        return Directory.Exists(baked) ? baked : null;
+    }
+
     /// <summary>The file of a resource path as errors name it.</summary>
     public string FileOf(string path) => Path.Combine(Root, path + ".yaml").Replace('\\', '/');
+
+    private EngineHost? Host => EngineHost.Current is { } host && ReferenceEquals(host.Options.Content, this) ? host : null;
 
     internal void Report(ContentException e) => Faults?.Add(new ContentFault(e.File, e.Line, e.Reason));
 

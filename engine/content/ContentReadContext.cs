@@ -11,6 +11,9 @@ namespace Tessaron.Engine;
 /// </summary>
 public sealed class ContentReadContext
 {
+    private static readonly YamlScalarNode RefKey = new("ref");
+    private static readonly YamlScalarNode ComponentKey = new("component");
+
     private readonly ContentLoader loader;
     private readonly List<string> trail = [];
     private readonly List<PendingReference> references = [];
@@ -131,7 +134,7 @@ public sealed class ContentReadContext
 
     private object? ReadValue(YamlNode node, Type type, object? existing, Action<object?>? assign)
     {
-        if (node is YamlMappingNode map && map.Children.Count == 1 && map.Children.ContainsKey(new YamlScalarNode("ref")))
+        if (node is YamlMappingNode map && IsReference(map))
             return Defer(map, type, assign);
         if (ScalarText.IsNull(node))
         {
@@ -167,10 +170,23 @@ public sealed class ContentReadContext
             throw Error(map, $"a reference fits a scene object, transform or component field, not {type.Name}");
         if (assign is null || structDepth > 0)
             throw Error(map, "a reference cannot sit inside this value");
-        var path = ScalarText.Scalar(map.Children[new YamlScalarNode("ref")], this, "a path");
+        var path = ScalarText.Scalar(map.Children[RefKey], this, "a path");
+        if (map.Children.TryGetValue(ComponentKey, out var componentNode))
+        {
+            // A field of a general type (Component, an interface's base) names the component it wants.
+            var name = ScalarText.Scalar(componentNode, this, "a component type");
+            var named = Registry.Find(name);
+            if (named is null || !typeof(Component).IsAssignableFrom(named) || !type.IsAssignableFrom(named))
+                throw Error(componentNode, named is null ? $"unknown component type '{name}'" : $"'{name}' does not fit a {type.Name} field");
+            type = named;
+        }
+
         references.Add(new PendingReference(path.Trim('/'), type, assign, ScalarText.LineOf(map), Trail()));
         return null;
     }
+
+    private static bool IsReference(YamlMappingNode map) =>
+        map.Children.ContainsKey(RefKey) && (map.Children.Count == 1 || (map.Children.Count == 2 && map.Children.ContainsKey(ComponentKey)));
 
     private Sprite? ReadSprite(YamlNode node)
     {

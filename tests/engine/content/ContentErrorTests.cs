@@ -22,6 +22,7 @@ public sealed class ContentErrorTests
         { Component + "    - type: Mob\n      Renderer: { ref: Nope }\n", "", 5, "Mob.Renderer: no object at 'Nope'" },
         { Component + "    - type: Mob\n      Renderer: { ref: \"\" }\n", "", 5, "Mob.Renderer: '' has no SpriteRenderer" },
         { Component + "    - type: Mob\n      Health: { ref: \"\" }\n", "", 5, "Mob.Health: a reference fits" },
+        { Component + "    - type: Probe\n      Mob: { ref: \"\", component: Probe }\n", "", 5, "Probe.Mob: 'Probe' does not fit a Mob field" },
         { Component + "    - type: SpriteRenderer\n      Sprite: ui/nope\n", "", 5, "SpriteRenderer.Sprite: no sprite 'ui/nope' in the atlas" },
         { Component + "    - type: Mob\n      DeathFx: Templates/Nope\n", "", 5, "Mob.DeathFx: no asset at 'Templates/Nope'" },
         { Component + "    - type: Mob\n      DeathFx: Settings/Ok\n", "", 5, "'Settings/Ok' is a Tuning, not a Template" },
@@ -58,7 +59,7 @@ public sealed class ContentErrorTests
         WriteOutside(folder);
         var loader = folder.Loader();
 
-        foreach (var path in new[] { "../Outside", "Settings/../../Outside", "/etc/passwd", "C:/Windows/win", "./Ok" })
+        foreach (var path in new[] { "../Outside", "Settings/../../Outside", "/etc/passwd", "C:/Windows/win", "./Ok", "Audio/../../Outside" })
             Assert.Throws<ArgumentException>(() => loader.Load(path));
         Assert.Throws<ArgumentException>(() => loader.List(".."));
         Assert.NotNull(loader.Load("Ok"));

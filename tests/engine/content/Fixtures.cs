@@ -76,6 +76,7 @@ public sealed class Probe : Component
     public SceneObject? Object;
     public Transform? Transform2;
     public Mob? Mob;
+    public Component? Any;
     public int[] Ints = [];
     public List<Vector2> Points = [];
     public Mob?[] Mobs = [];

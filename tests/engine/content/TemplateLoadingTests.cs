@@ -128,16 +128,19 @@ public sealed class TemplateLoadingTests
             roots:
               - name: Camera
                 position: [0, 0, -10]
+                layer: Sky
               - template: Templates/UI/PlayButton
                 children:
                   - name: Extra
                     components: [ { type: Mob, Renderer: { ref: "Body" }, enabled: false, speed: 4 } ]
             """);
         using var host = new EngineHost(new EngineOptions { Content = folder.Loader() });
+        host.Layers.Define(12, "Sky");
 
         var scene = host.Scenes.LoadNow("Menu");
 
         Assert.Equal(["Camera", "PlayButton"], scene.Roots.Select(r => r.Name));
+        Assert.Equal(12, scene.Roots[0].Layer);
         var extra = scene.FindObject("PlayButton/Extra")!;
         Assert.True(extra.IsLive);
         Assert.False(extra.GetComponent<Mob>()!.Enabled);

@@ -43,6 +43,7 @@ public sealed class ValueConversionTests
                       Object: { ref: "" }
                       Transform2: { ref: Body }
                       Mob: { ref: Body }
+                      Any: { ref: Body, component: Mob }
                       Ints: [3, 2, 1]
                       Points: [[0, 1], [2, 3]]
                       Mobs: [ { ref: Body }, ~ ]
@@ -50,7 +51,7 @@ public sealed class ValueConversionTests
                       Span: { Max: 9 }
                   children:
                     - name: Body
-                      components: [ { type: Mob } ]
+                      components: [ { type: SpriteRenderer }, { type: Mob } ]
                 """));
         WriteWav(Path.Combine(folder.Base, "baked", "audio", "hit.wav"), seconds: 1);
         var loader = folder.Loader(ContentFolder.Atlas("ui/star"));
@@ -75,6 +76,7 @@ public sealed class ValueConversionTests
         Assert.Same(root, p.Object);
         Assert.Same(body.Transform, p.Transform2);
         Assert.Same(body.GetComponent<Mob>(), p.Mob);
+        Assert.Same(body.GetComponent<Mob>(), p.Any);
         Assert.Equal([3, 2, 1], p.Ints);
         Assert.Equal([new Vector2(0, 1), new Vector2(2, 3)], p.Points);
         Assert.Equal([body.GetComponent<Mob>(), null], p.Mobs);

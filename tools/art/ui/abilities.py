@@ -61,7 +61,7 @@ def ability_missile():
     d.add(g([shadow(body)], transform=t))
     d.add(g(parts, transform=t))
     # speed puffs
-    for x, y, r in ((16, 96, 9), (28, 106, 6), (8, 84, 5)):
+    for x, y, r in ((16, 92, 9), (30, 100, 6), (9, 78, 5)):
         d.add(el("circle", cx=x, cy=y, r=r, fill="#e8ecf2", stroke=OUT, stroke_width=3, opacity=0.95))
     return d
 
@@ -174,14 +174,14 @@ def snowflake(cx, cy, r, col=WHITE, w=6, ow=4):
 @sprite("icons/ability_frost_strike")
 def ability_frost_strike():
     d = icon()
-    burst = G_rpoly(star_pts(56, 62, 50, 26, n=8, rot=-90), 4)
+    burst = G_rpoly(star_pts(56, 60, 46, 24, n=8, rot=-90), 4)
     d.add(shadow(burst))
     d.add(d.blob(burst, FROST2, shade="#4d86c2", hl=FROST, sw=6, d=6, h=3))
-    d.add(emit(G_rpoly(star_pts(56, 62, 32, 18, n=8, rot=-67.5), 3), fill=FROST))
-    d.add(snowflake(56, 62, 26, w=6, ow=3.5))
-    d.add(el("circle", cx=56, cy=62, r=6, fill=WHITE, stroke=OUT, stroke_width=3))
+    d.add(emit(G_rpoly(star_pts(56, 60, 30, 17, n=8, rot=-67.5), 3), fill=FROST))
+    d.add(snowflake(56, 60, 25, w=6, ow=3.5))
+    d.add(el("circle", cx=56, cy=60, r=6, fill=WHITE, stroke=OUT, stroke_width=3))
     # falling streaks
-    for x, y0, y1 in ((24, 4, 26), (88, 2, 22), (104, 34, 50)):
+    for x, y0, y1 in ((24, 10, 28), (88, 9, 26), (102, 36, 50)):
         d.add(stroke_path("M%d %d L%d %d" % (x, y0, x - 4, y1), OUT, 10), stroke_path("M%d %d L%d %d" % (x, y0, x - 4, y1), WHITE, 4))
     return d
 
@@ -190,7 +190,7 @@ def ability_frost_strike():
 def ability_meteor():
     d = icon()
     t = "rotate(40 56 56) translate(0 2)"
-    d.add(g([fire(d, 56, 74, 32, 92, cols=(LAVA, "#b8301e", LAVA2, "#fff0a0"))], transform=t))
+    d.add(g([fire(d, 56, 74, 32, 82, cols=(LAVA, "#b8301e", LAVA2, "#fff0a0"))], transform=t))
     rock = G_rpoly([(30, 62), (42, 44), (64, 40), (82, 52), (84, 76), (70, 94), (44, 96), (28, 82)], 8)
     d.add(g([shadow(rock, op=0.2), d.blob(rock, "#6b4a5a", shade="#3f2838", hl="#8f6f7c", sw=6, d=8, h=3)],
             transform="translate(-10 6)"))
@@ -242,8 +242,8 @@ def ability_ice_bomb():
     crust = G_path("M16 58 Q20 34 44 29 Q70 28 82 48 L76 56 L70 48 L62 58 L54 48 L46 60 L38 50 L30 60 L24 52 Z")
     d.add(emit(crust, fill=WHITE, stroke=OUT, stroke_width=4, stroke_linejoin="round"))
     d.add(snowflake(50, 76, 16, col=WHITE, w=4, ow=3))
-    d.add(emit(G_poly(star_pts(98, 18, 14, 5, n=6)), fill=WHITE, stroke=OUT, stroke_width=3))
-    d.add(el("circle", cx=98, cy=18, r=4, fill=ZAP))
+    d.add(emit(G_poly(star_pts(94, 20, 12, 4.5, n=6)), fill=WHITE, stroke=OUT, stroke_width=3))
+    d.add(el("circle", cx=94, cy=20, r=3.5, fill=ZAP))
     return d
 
 
@@ -253,7 +253,7 @@ def ability_fire_bomb():
     d.add(bomb(d, "#d23a2a", "#8a1e20", "#ff7a5e"))
     d.add(emit(G_path("M14 70 Q50 80 86 70 L86 78 Q50 88 14 78 Z"), fill="#3a3448", stroke=OUT, stroke_width=3))
     d.add(g([fire(d, 50, 82, 11, 26, sw=4)], transform="translate(0 -14)"))
-    d.add(g([fire(d, 98, 24, 10, 30, sw=4)], transform="rotate(30 98 20)"))
+    d.add(g([fire(d, 92, 30, 9, 24, sw=4)], transform="rotate(30 92 26)"))
     return d
 
 
@@ -261,13 +261,16 @@ def ability_fire_bomb():
 def ability_curse():
     d = icon()
     # dark flames licking up behind the orb
-    d.add(fire(d, 56, 70, 40, 70, cols=(PURPLE, PURPLE2, "#c59af5", "#f0e0ff")))
-    orb = G_circle(56, 68, 38)
+    cc = (PURPLE, PURPLE2, "#c59af5", "#f0e0ff")
+    d.add(g([fire(d, 26, 62, 12, 38, cols=cc, sw=5)], transform="rotate(-24 26 62)"))
+    d.add(g([fire(d, 86, 62, 12, 38, cols=cc, sw=5)], transform="rotate(24 86 62)"))
+    d.add(fire(d, 56, 46, 16, 40, cols=cc, sw=5))
+    orb = G_circle(56, 66, 36)
     gr = d.rad([(0, "#b98af0"), (0.7, PURPLE), (1, PURPLE2)], cx=0.42, cy=0.38, r=0.7)
     d.add(shadow(orb))
     d.add(d.blob(orb, gr, shade="#3e1c70", hl="#d8b8ff", sw=6, d=8, h=3))
     # rune ring
-    d.add(el("circle", cx=56, cy=68, r=29, fill="none", stroke="#3e1c70", stroke_width=4,
+    d.add(el("circle", cx=56, cy=66, r=28, fill="none", stroke="#3e1c70", stroke_width=4,
              stroke_dasharray="10 6"))
     # the evil eye
     eye = G_path("M26 68 Q56 40 86 68 Q56 96 26 68 Z")

@@ -303,7 +303,7 @@ def speed_x2():
 @sprite("icons/speed_x3")
 def speed_x3():
     d = icon()
-    d.add(chevron(d, 14, 16), chevron(d, 41, 16), chevron(d, 68, 16))
+    d.add(chevron(d, 18, 14), chevron(d, 43, 14), chevron(d, 68, 14))
     return d
 
 
@@ -435,8 +435,8 @@ def home():
 def trophy():
     d = icon()
     for side in (1, -1):
-        p = "M%s 30 Q%s 30 %s 46 Q%s 62 %s 62" % (f(56 - side * 34), f(56 - side * 48), f(56 - side * 48),
-                                                 f(56 - side * 48), f(56 - side * 30))
+        p = "M%s 30 Q%s 30 %s 46 Q%s 62 %s 62" % (f(56 - side * 34), f(56 - side * 42), f(56 - side * 42),
+                                                 f(56 - side * 42), f(56 - side * 28))
         d.add(ostroke(p, GOLD2, 8, ow=5))
     cup = G_path("M24 16 L88 16 L86 42 Q82 70 56 72 Q30 70 26 42 Z")
     d.add(shadow(cup))
@@ -600,7 +600,7 @@ def lock_icon():
     import ui
     d = icon()
     d.add(emit(G_rrect(22, 50, 68, 52, 12), fill=OUT, opacity=0.25))
-    d.add(ui.lock_shapes(d, 56, 48, s=1.05))
+    d.add(ui.lock_shapes(d, 56, 52, s=1.0))
     return d
 
 

@@ -502,20 +502,20 @@ def lock_shapes(d, cx, cy, s=1.0, col=GOLD, sh=GOLD2, hl="#fff29a"):
 @sprite("ui/lock")
 def lock():
     d = Doc(96, 96)
-    d.add(emit(G_rrect(16, 44, 64, 50, 12), fill=OUT, opacity=0.25))
-    d.add(lock_shapes(d, 48, 42))
+    d.add(emit(G_rrect(19, 46, 59, 44, 11), fill=OUT, opacity=0.25))
+    d.add(lock_shapes(d, 48, 46, s=0.92))
     return d
 
 
 @sprite("ui/check")
 def check():
     d = Doc(96, 96)
-    ck = "M18 50 L40 72 L80 24"
+    ck = "M20 50 L40 70 L76 28"
     d.add(stroke_path(ck, OUT, 32, op=0.25).replace("/>", ' transform="translate(0 5)"/>'))
     d.add(stroke_path(ck, OUT, 32))
     d.add(stroke_path(ck, "#3d8a3a", 18))
-    d.add(stroke_path("M18 46 L40 68 L80 20", "#6fcc4f", 14))
-    d.add(stroke_path("M22 46 L36 60", "#c6f08e", 5))
+    d.add(stroke_path("M20 46 L40 66 L76 24", "#6fcc4f", 14))
+    d.add(stroke_path("M24 46 L37 59", "#c6f08e", 5))
     return d
 
 
@@ -899,4 +899,54 @@ def cooldown_mask():
     """Dark disc laid over a hud_slot while an ability recharges (the engine wipes it)."""
     d = Doc(112, 118)
     d.add(el("circle", cx=56, cy=56, r=39, fill="#0a0614", opacity=0.6))
+    return d
+
+
+def pill(face, shade, hl):
+    d = Doc(96, 56, slice_=(28, 24, 28, 28))
+    d.add(emit(G_rrect(4, 8, 88, 44, 22), fill=OUT, opacity=0.25))
+    d.add(d.blob(G_rrect(4, 4, 88, 44, 22), face, shade=shade, hl=hl, sw=5, d=4, h=2))
+    d.add(emit(G_rrect(14, 9, 68, 7, 3.5), fill=WHITE, opacity=0.3))
+    return d
+
+
+for _n, _c in (("blue", BUTTONS["blue"]), ("green", BUTTONS["green"]), ("red", BUTTONS["red"]),
+               ("gold", BUTTONS["yellow"]), ("purple", (PURPLE, "#c59af5", PURPLE2, PURPLE2))):
+    SPRITES["ui/pill_" + _n] = (lambda c: lambda: pill(c[0], c[2], c[1]))(_c)
+
+
+def picture_frame(rim, rim_sh, rim_hl, inner=OUT):
+    """A rim with an empty middle, laid over a level picture."""
+    d = Doc(128, 128, slice_=(44, 44, 44, 48))
+    outer = "M34 4 L94 4 Q124 4 124 34 L124 90 Q124 120 94 120 L34 120 Q4 120 4 90 L4 34 Q4 4 34 4 Z"
+    hole = "M34 20 Q20 20 20 34 L20 90 Q20 104 34 104 L94 104 Q108 104 108 90 L108 34 Q108 20 94 20 Z"
+    geom = ("path", dict(d=outer + hole, fill_rule="evenodd", clip_rule="evenodd"))
+    d.add(emit(geom, fill=OUT, opacity=0.3, transform="translate(0 6)"))
+    d.add(d.blob(geom, rim, shade=rim_sh, hl=rim_hl, sw=6, d=5, h=3))
+    d.add(el("path", d=hole, fill="none", stroke=inner, stroke_width=4))
+    for cx, cy in ((12, 12), (116, 12), (12, 112), (116, 112)):
+        d.add(rivet(cx, cy, 5))
+    return d
+
+
+@sprite("ui/picture_frame")
+def picture_frame_wood():
+    return picture_frame(WOOD2, WOOD, "#e0ab72")
+
+
+@sprite("ui/picture_frame_gold")
+def picture_frame_gold():
+    return picture_frame(GOLD, GOLD2, "#fff29a")
+
+
+@sprite("ui/picture_frame_challenge")
+def picture_frame_challenge():
+    return picture_frame("#c0304a", "#7a1226", "#ff6a7a")
+
+
+@sprite("ui/card_dim")
+def card_dim():
+    """Rounded shade laid over a card or picture while it waits on a cooldown."""
+    d = Doc(96, 96, slice_=(32, 32, 32, 32))
+    d.add(emit(G_rrect(0, 0, 96, 96, 24), fill="#120c1e", opacity=0.62))
     return d
