@@ -117,7 +117,7 @@ public sealed class BattleController : GameController
     {
         LevelSettings level;
         bool available;
-        if (Kernel.TryLocate<IBattleLevelSource>(out var source))
+        if (Kernel.TryLocate<LevelSettingsDataProvider>(out var source) && source.CurrentLevelSettings is not null)
         {
             level = source.CurrentLevelSettings;
             _currentLevelSettingsId = source.CurrentLevelSettingsId;
@@ -144,7 +144,7 @@ public sealed class BattleController : GameController
 
     public void SendBattleStart()
     {
-        if (Kernel.TryLocate<IBattleProgression>(out var progression))
+        if (Kernel.TryLocate<ClientAnalyticsService>(out _) && Kernel.TryLocate<PlayerProgressionService>(out var progression))
             progression.IncreaseBattleCount();
     }
 
@@ -232,12 +232,12 @@ public sealed class BattleController : GameController
         BattleSound.PlayOneShot(gameResult == GameResult.Defeat ? BattleDefeatSound : BattleWinSound);
     }
 
-    public IReadOnlyList<object> UpdateLevelProgress()
+    public List<RewardData> UpdateLevelProgress()
     {
-        if (!Kernel.TryLocate<IBattleProgression>(out var progression))
+        if (!Kernel.TryLocate<PlayerProgressionService>(out var progression))
             return [];
         var level = _battleProgressionController?.CurrentLevel ?? 0;
-        return progression.UpdateLevelResults(new BattleResult(
+        return progression.UpdateLevelResults(
             _currentLevelSettingsId,
             _currentLevelType,
             Time.UtcNow.UtcDateTime,
@@ -245,7 +245,7 @@ public sealed class BattleController : GameController
             MathUtil.CeilToInt(PlayTime),
             level + 1,
             MathUtil.CeilToInt(CastleHealthFraction * 100),
-            _battleProgressionController?.CurrentGoldCount ?? 0));
+            _battleProgressionController?.CurrentGoldCount ?? 0);
     }
 
     /// <summary>Reports the finish to analytics, which this build reaches only through the meta layer.</summary>
@@ -295,7 +295,7 @@ public sealed class BattleController : GameController
 
     private float RunningScale => IsTimeAccelerated ? TimeAccelerationRatio : 1;
 
-    private async Task ShowGameEndPopUp(IReadOnlyList<object> rewards, GameResult gameResult, GameEndReason reason)
+    private async Task ShowGameEndPopUp(List<RewardData> rewards, GameResult gameResult, GameEndReason reason)
     {
         try
         {
@@ -316,8 +316,8 @@ public sealed class BattleController : GameController
             [EndGameKeys.DeadEnemiesCount] = _mobsController?.DeadMobCount ?? 0,
             [EndGameKeys.LevelId] = _currentLevelSettingsId,
         };
-        if (Kernel.TryLocate<IBattlePopups>(out var popups))
-            popups.Show(BattlePopup.GameEnded, parameters, null);
+        if (Kernel.TryLocate<PopupService>(out var popups))
+            popups.Show(new PopupService.PopupData(PopupDefinition.GameEnded, parameters, null), _battleToken);
     }
 
     /// <summary>The end popup's parameter names.</summary>
