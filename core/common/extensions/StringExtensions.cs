@@ -1,0 +1,7 @@
+namespace Velk.Common.Extensions;
+
+/// <summary>Text helpers.</summary>
+public static class StringExtensions
+{
+    public static bool IsNullOrEmpty(this string? value) => string.IsNullOrEmpty(value);
+}
