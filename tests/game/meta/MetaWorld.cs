@@ -1,18 +1,19 @@
 using Tessaron.Core.Kernel;
 using Tessaron.Engine;
+using Tessaron.Game.Sdk;
 
 namespace Tessaron.Game.Tests.Meta;
 
 /// <summary>Records what the game sends to the analytics wrapper.</summary>
 public sealed class RecordingPelmora : IPelmoraWrapper
 {
-    public List<(string Name, Dictionary<string, object> Parameters)> Events { get; } = [];
+    public List<(string Name, Dictionary<string, object?> Parameters)> Events { get; } = [];
 
     public string FullDeviceId => "";
 
     public string DeviceId => "";
 
-    public IEnumerable<string> FunnelSteps => Events.Where(static e => e.Name == AnalyticsIds.StartAppFunnelEventName).Select(static e => (string)e.Parameters["step"]);
+    public IEnumerable<string> FunnelSteps => Events.Where(static e => e.Name == AnalyticsIds.StartAppFunnelEventName).Select(static e => (string)e.Parameters["step"]!);
 
     public Task Initialize() => Task.CompletedTask;
 
@@ -20,13 +21,21 @@ public sealed class RecordingPelmora : IPelmoraWrapper
     {
     }
 
-    public void SendEvent(string eventName, Dictionary<string, object> parameters, bool flush)
+    public void SendEvent(string eventName, Dictionary<string, object?>? parameters, bool flush)
     {
         Assert.True(flush);
-        Events.Add((eventName, parameters));
+        Events.Add((eventName, parameters ?? []));
     }
 
-    public void AttachProperty(Dictionary<string, object> properties)
+    public void AttachProperty(Dictionary<string, object?> properties)
+    {
+    }
+
+    public void OnQuit()
+    {
+    }
+
+    public void OnPause(bool pauseStatus)
     {
     }
 }

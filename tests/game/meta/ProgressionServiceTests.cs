@@ -186,7 +186,7 @@ public sealed class ProgressionServiceTests : IDisposable
         Assert.Equal(70, world.Gold);
         var upgrade = Assert.Single(world.Pelmora.Events, e => e.Name == AnalyticsIds.AbilityUpgradeEventName).Parameters;
         Assert.Equal(["ability_type", "ability_level", "player_gold", "price_gold"], upgrade.Keys);
-        Assert.Equal<object>(["Missile", 1, 70, 50], upgrade.Values);
+        Assert.Equal<object?>(["Missile", 1, 70, 50], upgrade.Values);
 
         // An upgrade reward gives one level whatever its amount; at the top nothing more happens.
         Service.AddResources([new(MetaWorld.MissileUpgrade, 3)]);
@@ -246,7 +246,7 @@ public sealed class ProgressionServiceTests : IDisposable
         Assert.Equal((1, 0), (Profile.CurrentChestLevel, Service.Chest!.GetAmount()));
         Assert.Equal(1, Profile.AbilityProgressionCollection.AbilityProgressions[AbilityType.Missile].Level);
         var open = Assert.Single(world.Pelmora.Events, e => e.Name == AnalyticsIds.OpenChestEventName).Parameters;
-        Assert.Equal<object>([30, 0], open.Values);
+        Assert.Equal<object?>([30, 0], open.Values);
         Assert.Equal(["gold_reward", "chest_number"], open.Keys);
 
         Assert.Empty(Service.OpenChest());
