@@ -37,7 +37,7 @@ public sealed class AnalyticsFunnel
     /// <summary>The last step sent, or null before the first step.</summary>
     public string? PreviousStep => previousStep;
 
-    public void SendStep(string currentStep, string? previousStep, Dictionary<string, object>? parameters = null)
+    public void SendStep(string currentStep, string? previousStep, Dictionary<string, object?>? parameters = null)
     {
         float duration;
         if (currentStep == firstStep)
@@ -60,7 +60,7 @@ public sealed class AnalyticsFunnel
 
         this.previousStep = currentStep;
         previousTime = ElapsedMilliseconds();
-        var data = new Dictionary<string, object>
+        var data = new Dictionary<string, object?>
         {
             [funnelIdKey] = funnelId,
             [stepKey] = currentStep,

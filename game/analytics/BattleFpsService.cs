@@ -19,7 +19,7 @@ public sealed class BattleFpsService
     private static readonly string[] BinKeys = Enumerable.Range(0, TargetFramerate + 1)
         .Select(static i => string.Format(CultureInfo.InvariantCulture, "{0}{1}", AnalyticsIds.FpsBinParamName, i)).ToArray();
 
-    private readonly Dictionary<string, object> parameters = [];
+    private readonly Dictionary<string, object?> parameters = [];
     private readonly ClientAnalyticsService analyticsService;
     private readonly Guid battleId;
     private readonly List<long> frameTimes = new(DefaultFramesPerMatch);
@@ -109,7 +109,7 @@ public sealed class BattleFpsService
     }
 
     // The wrapper may queue what it is given; it gets a copy so that the reused dictionary can be cleared at once.
-    private void Send(string eventName) => analyticsService.SendEvent(eventName, new Dictionary<string, object>(parameters), true);
+    private void Send(string eventName) => analyticsService.SendEvent(eventName, new Dictionary<string, object?>(parameters), true);
 
     private void AddBins(DataCollector collector)
     {

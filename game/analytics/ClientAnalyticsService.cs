@@ -24,10 +24,10 @@ public sealed class ClientAnalyticsService : Storey
     /// <summary>The start funnel, for callers that send its steps directly.</summary>
     public AnalyticsFunnel Funnel => funnel;
 
-    public void SendEvent(string eventName, Dictionary<string, object> parameters, bool flush) =>
-        pelmoraWrapper.SendEvent(eventName, parameters!, flush);
+    public void SendEvent(string eventName, Dictionary<string, object?>? parameters, bool flush) =>
+        pelmoraWrapper.SendEvent(eventName, parameters, flush);
 
-    public void SendAppStartFunnelStep(string currentStep, string? previousStep, Dictionary<string, object>? parameters = null) =>
+    public void SendAppStartFunnelStep(string currentStep, string? previousStep, Dictionary<string, object?>? parameters = null) =>
         funnel.SendStep(currentStep, previousStep, parameters);
 
     public void SendBattleStart(Guid battleId, int levelId, LevelType levelType, int battleCount) =>
@@ -41,7 +41,7 @@ public sealed class ClientAnalyticsService : Storey
 
     public void SendBattleLevelUp(Guid battleId, int playerLevel, bool isCompleted, CardContentType cardType, string cardName)
     {
-        var parameters = new Dictionary<string, object>
+        var parameters = new Dictionary<string, object?>
         {
             [AnalyticsIds.BattleIdParamName] = battleId,
             [AnalyticsIds.BattleLevelParamName] = playerLevel,

@@ -17,11 +17,12 @@ public sealed class MetaHost : IDisposable
 
     private readonly ILogHandler previousHandler;
 
-    public MetaHost(string? dataPath = null)
+    /// <param name="dataPath">Makes the data folder's path from the temporary root; by default "data" inside it.</param>
+    public MetaHost(Func<string, string>? dataPath = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "tessaron-meta-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        DataPath = dataPath ?? Path.Combine(Root, "data");
+        DataPath = dataPath?.Invoke(Root) ?? Path.Combine(Root, "data");
         previousHandler = EngineLog.Handler;
         EngineLog.Handler = Log;
         Clock = new FakeTimeProvider(Start);
@@ -49,6 +50,7 @@ public sealed class MetaHost : IDisposable
         where T : Task
     {
         Assert.True(Host.RunUntil(() => task.IsCompleted, 600), "the task did not complete");
+        task.GetAwaiter().GetResult();
         return task;
     }
 
