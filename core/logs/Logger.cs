@@ -74,7 +74,7 @@ public sealed class Logger : IDisposable
         {
             var batch = new List<LogInfo>();
             Drain(batch);
-            Deliver(batch, rethrow: true);
+            Deliver(batch);
         }
     }
 
@@ -183,19 +183,36 @@ public sealed class Logger : IDisposable
         while (!_disposed);
     }
 
-    /// <summary>The worker's flush: a failing target is reported to the engine log and the batch is dropped, never delivered twice.</summary>
+    /// <summary>
+    /// The worker's flush: a failing target is reported to the engine log and the batch is dropped, never
+    /// delivered twice. The report is made with no lock held, since the engine log may lead back into this logger.
+    /// </summary>
     private void FlushRequest()
     {
+        List<Exception>? failures = null;
         lock (_flushLock)
         {
             try
             {
                 Drain(_flushQueue);
-                Deliver(_flushQueue, rethrow: false);
+                failures = DeliverGuarded(_flushQueue);
             }
             finally
             {
                 _flushQueue.Clear();
+            }
+        }
+        if (failures == null)
+            return;
+        foreach (var failure in failures)
+        {
+            try
+            {
+                EngineLog.Exception(failure);
+            }
+            catch (Exception)
+            {
+                // A report that fails in turn is dropped: the worker must survive its targets.
             }
         }
     }
@@ -212,11 +229,19 @@ public sealed class Logger : IDisposable
         }
     }
 
-    private void Deliver(List<LogInfo> batch, bool rethrow)
+    /// <summary>Every target gets the batch; the first failure then reaches the caller.</summary>
+    private void Deliver(List<LogInfo> batch)
+    {
+        var failures = DeliverGuarded(batch);
+        if (failures != null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failures[0]);
+    }
+
+    private List<Exception>? DeliverGuarded(List<LogInfo> batch)
     {
         if (batch.Count == 0)
-            return;
-        Exception? first = null;
+            return null;
+        List<Exception>? failures = null;
         lock (_targetsLock)
         {
             foreach (var target in _autoFlushTargets)
@@ -225,18 +250,13 @@ public sealed class Logger : IDisposable
                 {
                     target.Log(batch);
                 }
-                catch (Exception e) when (!rethrow)
-                {
-                    EngineLog.Exception(e);
-                }
                 catch (Exception e)
                 {
-                    first ??= e;
+                    (failures ??= []).Add(e);
                 }
             }
         }
-        if (first != null)
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+        return failures;
     }
 
     private void DisposeTargets()

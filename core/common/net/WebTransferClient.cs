@@ -57,12 +57,15 @@ public abstract class WebTransferClient
     {
     }
 
-    private async Task RunAsync(Uri uri, string method, byte[]? body, object? userToken, TransferKind kind, string? filePath)
+    // Run on the thread pool whatever the caller's context: the caller returns at once and the hooks never wait for a frame.
+    private Task RunAsync(Uri uri, string method, byte[]? body, object? userToken, TransferKind kind, string? filePath) =>
+        Task.Run(() => RunCoreAsync(uri, method, body, userToken, kind, filePath));
+
+    private async Task RunCoreAsync(Uri uri, string method, byte[]? body, object? userToken, TransferKind kind, string? filePath)
     {
         NetCompletion completion;
         try
         {
-            await Task.Yield();
             var result = await TransferAsync(uri, method, body, userToken, kind, filePath).ConfigureAwait(false);
             completion = kind == TransferKind.Text
                 ? new NetCompletion(null, result.Text, null, false, userToken)

@@ -37,9 +37,14 @@ public static class LogFilesManager
         return sessionOffset < 0 || index < 0 ? null : files[index];
     }
 
-    public static void ClearLogFiles(string logFolder, int skipLastSessionsCount = 2)
+    public static void ClearLogFiles(string logFolder, int skipLastSessionsCount = 2) => ClearLogFiles(logFolder, skipLastSessionsCount, null);
+
+    /// <summary>As <see cref="ClearLogFiles(string, int)"/>, leaving the current run's file out of the count.</summary>
+    internal static void ClearLogFiles(string logFolder, int skipLastSessionsCount, string? currentFile)
     {
         var files = GetLastLogFiles(logFolder);
+        if (currentFile != null)
+            files.RemoveAll(file => PathUtils.CorrectPath(file) == currentFile);
         for (var index = 0; index < files.Count - skipLastSessionsCount; index++)
             FileTools.DeleteFile(files[index]);
     }

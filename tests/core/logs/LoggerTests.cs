@@ -223,3 +223,21 @@ public sealed class LoggerWorkerFailureTests
         Assert.Contains(log.Entries, e => e.Message == "target failed");
     }
 }
+
+public sealed class LoggerThreadTests
+{
+    [Fact]
+    public void Neither_worker_keeps_the_process_alive()
+    {
+        using var logger = new Logger(60000, 30, 512000);
+        static Thread WorkerOf(object owner) =>
+            (Thread)owner.GetType().GetField("_workerThread", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(owner)!;
+        Assert.True(WorkerOf(logger).IsBackground);
+        Assert.True(WorkerOf(logger.LoadingNotifier).IsBackground);
+        Assert.True(WorkerOf(logger).IsAlive);
+
+        logger.Dispose();
+        Assert.True(WorkerOf(logger).Join(TimeSpan.FromSeconds(10)));
+        Assert.True(WorkerOf(logger.LoadingNotifier).Join(TimeSpan.FromSeconds(10)));
+    }
+}
