@@ -60,9 +60,9 @@ public static class AnalyticsClientScenarios
         Pelmora.Setup("token", null, limitedTracking: false);
         Thread? worker = null;
         PelmoraPluginAndroid.DispatchJni(() => worker = Thread.CurrentThread);
-        Native.JniDispatcher.Initialize();
+        Integrations.Native.JniDispatcher.Initialize();
         Thread? native = null;
-        Native.JniDispatcher.Dispatch(() => native = Thread.CurrentThread);
+        Integrations.Native.JniDispatcher.Dispatch(() => native = Thread.CurrentThread);
         for (var i = 0; i < 1000; i++)
             Pelmora.TrackEvent("before_quit", new Dictionary<string, object?> { ["i"] = i });
         Pelmora.Flush();
