@@ -1,5 +1,7 @@
 using System.Globalization;
 using Tessaron.Device;
+using Tessaron.Device.Configs;
+using Tessaron.Device.Windows;
 using Tessaron.Game;
 
 namespace Tessaron.Desktop;
@@ -24,13 +26,14 @@ internal static class Program
         }
 
         var dataPath = options.DataPath ?? GameBoot.DefaultDataPath();
-        DesktopDevice.Install(new DeviceOptions { DataPath = dataPath, CommandLine = args });
+        DesktopDevice.Install(new DeviceOptions { DataPath = dataPath, CommandLine = args, Windows = new DrawnWindows() });
         using var host = GameBoot.Start(new GameBootOptions
         {
             DataPath = dataPath,
             Seed = options.Seed ?? Environment.TickCount,
             IsDevelopmentBuild = options.Development,
             CommandLine = args,
+            BeforeStart = h => DefaultPresets.RegisterMissing(h.Assets),
             Assemblies = [typeof(DesktopDevice).Assembly, typeof(Integrations.Bridge.DeviceBridge).Assembly],
         });
         var content = GameBoot.FindContentRoot();

@@ -21,6 +21,9 @@ public sealed class GameBootOptions
 
     public IReadOnlyList<string> CommandLine { get; init; } = [];
 
+    /// <summary>Runs after the host is made and before the fixture and the launch scene load (platform set-up).</summary>
+    public Action<EngineHost>? BeforeStart { get; init; }
+
     /// <summary>Extra assemblies whose content types and start-up hooks the game uses (the device, the integrations).</summary>
     public IReadOnlyList<System.Reflection.Assembly> Assemblies { get; init; } = [];
 }
@@ -82,6 +85,7 @@ public static class GameBoot
             HookAssemblies = hooks,
         };
         var host = CreateHost(options);
+        boot.BeforeStart?.Invoke(host);
         var mixer = host.Assets.Load<AudioMixer>("Config/AudioMixer");
         if (mixer is not null)
             host.GetModule<AudioSystem>()!.Mixer = mixer;

@@ -18,6 +18,19 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void ClickingAcceptOnTheConsentWindowChangesThePicture()
+    {
+        using var session = WindowSession.Start();
+        Assert.True(session.WaitForPicture(TimeSpan.FromSeconds(30)) > 50);
+        Thread.Sleep(1500);
+        var before = session.Capture().Pixels;
+        // Accept sits at the centre of the consent panel's lower part (canvas 1080x1920 drawn at half size).
+        session.Click(270, 700);
+        Assert.True(session.WaitForChange(before, 0.2, TimeSpan.FromSeconds(20)), "the picture did not change after the click");
+        Assert.False(session.Process.HasExited, "the game quit instead of going on");
+    }
+
+    [Fact]
     public void WithoutADisplayTheGameSaysSoAndExits()
     {
         var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
