@@ -35,6 +35,7 @@ public sealed class WorldRenderer : EngineModule
         sorted.Clear();
         sorted.AddRange(renderers);
         sorted.Sort(Order.Comparison);
+        drawables.Sort(ByLayer.Comparison);
         var view = camera.ViewRect;
         var ppu = camera.PixelsPerUnit;
         var d = 0;
@@ -103,6 +104,17 @@ public sealed class WorldRenderer : EngineModule
             return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
         }
     }
+}
+
+/// <summary>Orders world drawables by sorting layer, keeping their order within a layer stable enough for effects.</summary>
+internal sealed class ByLayer : IComparer<IWorldDrawable>
+{
+    public static readonly ByLayer Instance = new();
+
+    // A cached delegate: sorting through an IComparer allocates one per call.
+    public static readonly Comparison<IWorldDrawable> Comparison = Instance.Compare;
+
+    public int Compare(IWorldDrawable? a, IWorldDrawable? b) => a!.SortingLayer.CompareTo(b!.SortingLayer);
 }
 
 /// <summary>Something drawn in the world besides sprites (particles, beams, damage numbers), at a sorting layer.</summary>

@@ -3,18 +3,15 @@ using Tessaron.Engine;
 
 namespace Tessaron.Utilities;
 
-/// <summary>A blast that sends "Damage" with a falloff to what it overlaps and pushes their bodies away.</summary>
+/// <summary>A 3D blast that sends "Damage" with a falloff to what it overlaps and pushes their bodies away.</summary>
 public static class PhysicsExplosion
 {
-    private static readonly List<Collider> Hits = [];
+    private static readonly List<SphereCollider> Hits = [];
     private static readonly List<Transform> Met = [];
 
     public static void Explode(Vector3 position, float radius, float power, float maxDamage, List<Transform>? limitBy)
     {
-        var physics = EngineHost.Current?.GetModule<Physics2D>();
-        if (physics is null)
-            return;
-        physics.OverlapCircle(new Vector2(position.X, position.Y), radius, ~0, Hits);
+        SphereCollider.OverlapSphere(position, radius, Hits);
         Met.Clear();
         foreach (var collider in Hits)
         {

@@ -10,5 +10,5 @@ public sealed class Rigidbody : Component
 
     public void AddImpulse(Vector3 impulse) => Velocity += impulse / MathF.Max(Mass, 1e-6f);
 
-    protected override void OnFixedUpdate() => Transform.LocalPosition += Velocity * Time.FixedDelta;
+    protected internal override void OnFixedUpdate() => Transform.LocalPosition += Velocity * Time.FixedDelta;
 }

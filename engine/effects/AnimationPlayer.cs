@@ -29,7 +29,7 @@ public sealed class AnimationPlayer : Component
         Position = 0;
     }
 
-    protected override void OnUpdate()
+    protected internal override void OnUpdate()
     {
         if (!IsPlaying)
             return;

@@ -18,7 +18,8 @@ public sealed class ImpulseSource : Component
 public sealed class ImpulseListener : Component
 {
     private static readonly List<ImpulseListener> Listeners = [];
-    private readonly List<Vector2> impulses = [];
+    // X: force at the start, Y: duration, Z: seconds elapsed.
+    private readonly List<Vector3> impulses = [];
 
     /// <summary>Impulses still shaking, for tests and the debug overlay.</summary>
     public int ActiveCount => impulses.Count;
@@ -26,12 +27,12 @@ public sealed class ImpulseListener : Component
     internal static void Raise(float force, float duration)
     {
         foreach (var l in Listeners)
-            l.impulses.Add(new Vector2(force, MathF.Max(duration, 1e-3f)));
+            l.impulses.Add(new Vector3(force, MathF.Max(duration, 1e-3f), 0));
     }
 
-    protected override void OnEnable() => Listeners.Add(this);
+    protected internal override void OnEnable() => Listeners.Add(this);
 
-    protected override void OnDisable()
+    protected internal override void OnDisable()
     {
         Listeners.Remove(this);
         impulses.Clear();
@@ -39,20 +40,23 @@ public sealed class ImpulseListener : Component
             camera.ShakeOffset = Vector2.Zero;
     }
 
-    protected override void OnLateUpdate()
+    protected internal override void OnLateUpdate()
     {
         var camera = GetComponent<Camera>();
         var strength = 0f;
         for (var i = impulses.Count - 1; i >= 0; i--)
         {
-            // X holds the force left, Y the fade rate per second.
+            // Each shake fades out linearly over its duration.
             var impulse = impulses[i];
-            strength += impulse.X;
-            var left = impulse.X - (impulse.X / impulse.Y * Time.Delta);
-            if (left <= 1e-4f)
+            var elapsed = impulse.Z + Time.Delta;
+            if (elapsed >= impulse.Y)
+            {
                 impulses.RemoveAt(i);
-            else
-                impulses[i] = new Vector2(left, impulse.Y);
+                continue;
+            }
+
+            strength += impulse.X * (1 - (elapsed / impulse.Y));
+            impulses[i] = impulse with { Z = elapsed };
         }
 
         if (camera is null)
