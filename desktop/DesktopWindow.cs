@@ -59,8 +59,8 @@ public static class DesktopWindow
         Raylib.SetTargetFPS(60);
 
         var audio = host.GetModule<AudioSystem>();
-        using var sound = audio is null ? null : new RaylibAudio(audio);
-        using var renderer = new RaylibRenderer(atlasOf(host), fontFiles);
+        var sound = audio is null ? null : new RaylibAudio(audio);
+        var renderer = new RaylibRenderer(atlasOf(host), fontFiles);
         var frames = 0;
         var minimised = false;
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -99,6 +99,9 @@ public static class DesktopWindow
         }
 
         host.Shutdown();
+        // Textures and sounds go before the window and its context do.
+        renderer.Dispose();
+        sound?.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -10,7 +10,7 @@ namespace Tessaron.Desktop;
 internal sealed class RaylibAudio : IDisposable
 {
     private readonly AudioSystem audio;
-    private readonly Dictionary<string, Sound> sounds = [];
+    private readonly Dictionary<string, Raylib_cs.Sound> sounds = [];
     private readonly Dictionary<string, Music> streams = [];
     private readonly Dictionary<int, Playing> playing = [];
     private readonly List<int> gone = [];
@@ -114,12 +114,12 @@ internal sealed class RaylibAudio : IDisposable
 
     private sealed class Playing
     {
-        private readonly Sound sound;
+        private readonly Raylib_cs.Sound sound;
         private readonly Music music;
         private readonly bool isMusic;
         private float gain = -1;
 
-        public Playing(Sound sound) => this.sound = sound;
+        public Playing(Raylib_cs.Sound sound) => this.sound = sound;
 
         public Playing(Music music)
         {

@@ -32,15 +32,23 @@ public static class Instantiator
     }
 
     /// <summary>A copy of the tree outside any scene; its components do not wake.</summary>
-    public static SceneObject CloneDormant(SceneObject source)
+    public static SceneObject CloneDormant(SceneObject source) =>
+        CloneDormant(source, new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
+
+    /// <summary>As <see cref="CloneDormant(SceneObject)"/>, filling a map from each original part to its copy.</summary>
+    internal static SceneObject CloneDormant(SceneObject source, Dictionary<object, object> map)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyStructure(source, null, map);
+        // Copying fields adds nested values to the map, so walk a list of the components instead of the map.
+        var components = new List<(Component From, Component To)>();
         foreach (var (from, to) in map)
         {
             if (from is Component c)
-                CopyFields(c, (Component)to, map);
+                components.Add((c, (Component)to));
         }
+
+        foreach (var (from, to) in components)
+            CopyFields(from, to, map);
 
         return copy;
     }
@@ -88,7 +96,7 @@ public static class Instantiator
         {
             case null:
                 return null;
-            case string or Asset or Delegate:
+            case string or Asset or Delegate or Sprite:
                 return value;
             case SceneObject or Component or Transform:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;

@@ -139,12 +139,35 @@ public sealed class Body : Component
 {
     public Vector2 Velocity;
 
+    private readonly List<Collider> colliders = [];
+
+    protected internal override void OnEnable() => Attach(this);
+
+    protected internal override void OnDisable() => Attach(null);
+
     protected internal override void OnFixedUpdate()
     {
         if (Velocity != Vector2.Zero)
         {
             var dt = EngineHost.Require().Time.FixedDelta;
             Transform.LocalPosition += new Vector3(Velocity * dt, 0);
+        }
+    }
+
+    private void Attach(Body? body)
+    {
+        colliders.Clear();
+        SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var c in colliders)
+        {
+            if (body is not null)
+            {
+                c.AttachedBody = body;
+                continue;
+            }
+
+            var other = c.GetComponentInParent<Body>();
+            c.AttachedBody = other is { IsActiveAndEnabled: true } && !ReferenceEquals(other, this) ? other : null;
         }
     }
 }

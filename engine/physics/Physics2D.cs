@@ -75,7 +75,7 @@ public sealed class Physics2D : EngineModule
                 results.Add(c);
         }
 
-        results.Sort(ByIndex.Instance);
+        results.Sort(ByIndex.Comparison);
         return results.Count;
     }
 
@@ -90,7 +90,7 @@ public sealed class Physics2D : EngineModule
                 results.Add(c);
         }
 
-        results.Sort(ByIndex.Instance);
+        results.Sort(ByIndex.Comparison);
         return results.Count;
     }
 
@@ -124,7 +124,7 @@ public sealed class Physics2D : EngineModule
                 results.Add(new RaycastHit(c, origin + (dir * t), t));
         }
 
-        results.Sort(ByDistance.Instance);
+        results.Sort(ByDistance.Comparison);
         return results.Count;
     }
 
@@ -152,7 +152,7 @@ public sealed class Physics2D : EngineModule
             var r = a.BoundingRadius;
             var sweep = Rect.FromMinMax(Vector2.Min(from, now) - new Vector2(r), Vector2.Max(from, now) + new Vector2(r));
             Gather(sweep, candidates);
-            candidates.Sort(ByIndex.Instance);
+            candidates.Sort(ByIndex.Comparison);
             foreach (var b in candidates)
             {
                 if (ReferenceEquals(a, b) || b.QueryOnly || ReferenceEquals(a.SceneObject, b.SceneObject))
@@ -352,12 +352,18 @@ public sealed class Physics2D : EngineModule
     {
         public static readonly ByIndex Instance = new();
 
+        // A cached delegate: sorting through an IComparer allocates one per call.
+        public static readonly Comparison<Collider> Comparison = Instance.Compare;
+
         public int Compare(Collider? a, Collider? b) => a!.Index.CompareTo(b!.Index);
     }
 
     private sealed class ByDistance : IComparer<RaycastHit>
     {
         public static readonly ByDistance Instance = new();
+
+        // A cached delegate: sorting through an IComparer allocates one per call.
+        public static readonly Comparison<RaycastHit> Comparison = Instance.Compare;
 
         public int Compare(RaycastHit a, RaycastHit b)
         {

@@ -34,7 +34,7 @@ public sealed class WorldRenderer : EngineModule
         list.AddFill(new Rect(0, 0, Host.ScreenSize.X, Host.ScreenSize.Y), camera.Background);
         sorted.Clear();
         sorted.AddRange(renderers);
-        sorted.Sort(Order.Instance);
+        sorted.Sort(Order.Comparison);
         var view = camera.ViewRect;
         var ppu = camera.PixelsPerUnit;
         var d = 0;
@@ -90,6 +90,9 @@ public sealed class WorldRenderer : EngineModule
     private sealed class Order : IComparer<SpriteRenderer>
     {
         public static readonly Order Instance = new();
+
+        // A cached delegate: sorting through an IComparer allocates one per call.
+        public static readonly Comparison<SpriteRenderer> Comparison = Instance.Compare;
 
         public int Compare(SpriteRenderer? a, SpriteRenderer? b)
         {

@@ -81,6 +81,12 @@ public sealed class EngineHost : IDisposable
 
     public bool IsFocused { get; private set; } = true;
 
+    /// <summary>Screen sleep timeout asked for by the game; -1 never sleeps. The platform honours it where it can.</summary>
+    public int SleepTimeout { get; set; } = -2;
+
+    /// <summary>Vertical-sync count asked for by the game; 0 lets the frame limiter pace frames.</summary>
+    public int VSyncCount { get; set; } = 1;
+
     public bool IsPaused { get; private set; }
 
     public bool IsQuitRequested { get; private set; }

@@ -21,8 +21,37 @@ public sealed class SceneManager
 
     public IReadOnlyList<Scene> Loaded => loaded;
 
+    /// <summary>The scene of objects that survive scene loads; null until one is kept.</summary>
+    public Scene? Persistent { get; private set; }
+
     /// <summary>The most recently loaded scene; new objects go there.</summary>
-    public Scene? Active => loaded.Count == 0 ? null : loaded[^1];
+    public Scene? Active
+    {
+        get
+        {
+            for (var i = loaded.Count - 1; i >= 0; i--)
+            {
+                if (!ReferenceEquals(loaded[i], Persistent))
+                    return loaded[i];
+            }
+
+            return Persistent;
+        }
+    }
+
+    /// <summary>Moves a root object into the scene that single loads leave alone.</summary>
+    public void KeepAcrossLoads(SceneObject root)
+    {
+        if (Persistent is null)
+        {
+            Persistent = new Scene("Persistent", -1) { IsLoaded = true };
+            loaded.Insert(0, Persistent);
+        }
+
+        if (root.Transform.Parent is not null)
+            root.Transform.SetParent(null);
+        Persistent.Add(root);
+    }
 
     public event Action<Scene>? SceneLoaded;
 
@@ -62,7 +91,7 @@ public sealed class SceneManager
         var asset = host.Assets.Load<SceneAsset>("Scenes/" + name)
             ?? throw new InvalidOperationException($"Scene '{name}' not found");
         if (mode == SceneLoadMode.Single)
-            UnloadAll();
+            UnloadAll(keepPersistent: true);
         var scene = new Scene(name, BuildIndexOf(name));
         loaded.Add(scene);
         var roots = new List<SceneObject>(asset.Roots.Count);
@@ -110,17 +139,23 @@ public sealed class SceneManager
     }
 
     /// <summary>Destroys every loaded scene completely (disable, then destroy), before anything new wakes.</summary>
-    internal void UnloadAll()
+    internal void UnloadAll(bool keepPersistent = false)
     {
         for (var s = loaded.Count - 1; s >= 0; s--)
         {
             var scene = loaded[s];
+            if (keepPersistent && ReferenceEquals(scene, Persistent))
+                continue;
             for (var i = scene.Roots.Count - 1; i >= 0; i--)
                 scene.Roots[i].DestroyNow();
             scene.IsLoaded = false;
         }
 
         loaded.Clear();
+        if (keepPersistent && Persistent is not null)
+            loaded.Add(Persistent);
+        else
+            Persistent = null;
         host.FlushDestroyed();
     }
 }

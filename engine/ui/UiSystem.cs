@@ -104,7 +104,7 @@ public sealed class UiSystem : EngineModule
     {
         ordered.Clear();
         ordered.AddRange(canvases);
-        ordered.Sort(CanvasOrder.Instance);
+        ordered.Sort(CanvasOrder.Comparison);
         var screen = Host.ScreenSize;
         foreach (var canvas in ordered)
         {
@@ -383,7 +383,7 @@ public sealed class UiSystem : EngineModule
                 navigable.Add(s);
         }
 
-        navigable.Sort(ReadingOrder.Instance);
+        navigable.Sort(ReadingOrder.Comparison);
     }
 
     // A full-screen closer behind a popup is reached by Escape, not by Tab.
@@ -466,6 +466,9 @@ public sealed class UiSystem : EngineModule
     {
         public static readonly CanvasOrder Instance = new();
 
+        // A cached delegate: sorting through an IComparer allocates one per call.
+        public static readonly Comparison<Canvas> Comparison = Instance.Compare;
+
         public int Compare(Canvas? a, Canvas? b)
         {
             var c = a!.SortOrder.CompareTo(b!.SortOrder);
@@ -476,6 +479,9 @@ public sealed class UiSystem : EngineModule
     private sealed class ReadingOrder : IComparer<Selectable>
     {
         public static readonly ReadingOrder Instance = new();
+
+        // A cached delegate: sorting through an IComparer allocates one per call.
+        public static readonly Comparison<Selectable> Comparison = Instance.Compare;
 
         public int Compare(Selectable? a, Selectable? b)
         {

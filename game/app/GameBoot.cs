@@ -1,10 +1,38 @@
+using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 
 namespace Tessaron.Game;
 
-/// <summary>Builds the engine host that runs the game: its modules, content, atlas and fonts.</summary>
+/// <summary>What a run of the game is built from: where its content and data live, its clocks and seed.</summary>
+public sealed class GameBootOptions
+{
+    /// <summary>The folder holding "data" (scenes, templates, settings) and "baked" (atlas, audio, fonts).</summary>
+    public string ContentRoot { get; init; } = GameBoot.FindContentRoot();
+
+    public string DataPath { get; init; } = GameBoot.DefaultDataPath();
+
+    public IFrameClock Clock { get; init; } = new StopwatchClock();
+
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public bool IsDevelopmentBuild { get; init; }
+
+    public IReadOnlyList<string> CommandLine { get; init; } = [];
+
+    /// <summary>Extra assemblies whose content types and start-up hooks the game uses (the device, the integrations).</summary>
+    public IReadOnlyList<System.Reflection.Assembly> Assemblies { get; init; } = [];
+}
+
+/// <summary>Builds the engine host that runs the game: content, atlas, fonts, modules, the fixture and the launch scene.</summary>
 public static class GameBoot
 {
+    /// <summary>The scenes in build order; the launch scene stands first.</summary>
+    public static readonly string[] SceneNames = ["Application", "Meta", "Battle"];
+
+    public const string FixturePath = "Config/Fixture";
+
     /// <summary>Adds the engine modules the game uses, in frame order.</summary>
     public static EngineHost CreateHost(EngineOptions options)
     {
@@ -14,5 +42,75 @@ public static class GameBoot
         host.AddModule(new WorldRenderer());
         host.AddModule(new UiSystem());
         return host;
+    }
+
+    /// <summary>The content registry with every assembly whose types content may name.</summary>
+    public static ContentRegistry CreateRegistry(IEnumerable<System.Reflection.Assembly> extra)
+    {
+        var registry = new ContentRegistry();
+        registry.Register(typeof(GameBoot).Assembly);
+        registry.Register(typeof(Kernel).Assembly);
+        registry.Register(typeof(Bindings.Dispatcher).Assembly);
+        foreach (var a in extra)
+        {
+            if (!registry.Assemblies.Contains(a))
+                registry.Register(a);
+        }
+
+        return registry;
+    }
+
+    /// <summary>Creates the host, loads the fixture and the launch scene. The first frame has not run yet.</summary>
+    public static EngineHost Start(GameBootOptions boot)
+    {
+        var baked = Path.Combine(boot.ContentRoot, "baked");
+        var atlas = SpriteAtlas.Load(Path.Combine(baked, "atlas.json"));
+        UiSystem.LoadFonts(Path.Combine(baked, "fonts", "Roboto-Bold.ttf"), Path.Combine(baked, "fonts", "Roboto-Black.ttf"));
+        var registry = CreateRegistry(boot.Assemblies);
+        var hooks = new List<System.Reflection.Assembly>(boot.Assemblies) { typeof(GameBoot).Assembly };
+        var options = new EngineOptions
+        {
+            Clock = boot.Clock,
+            WallClock = boot.WallClock,
+            Seed = boot.Seed,
+            DataPath = boot.DataPath,
+            Atlas = atlas,
+            Content = new ContentLoader(registry, Path.Combine(boot.ContentRoot, "data")) { Atlas = atlas, AudioFolder = Path.Combine(baked, "audio") },
+            Scenes = SceneNames,
+            IsDevelopmentBuild = boot.IsDevelopmentBuild,
+            CommandLine = boot.CommandLine,
+            HookAssemblies = hooks,
+        };
+        var host = CreateHost(options);
+        var mixer = host.Assets.Load<AudioMixer>("Config/AudioMixer");
+        if (mixer is not null)
+            host.GetModule<AudioSystem>()!.Mixer = mixer;
+        if (host.Assets.Load<Fixture>(FixturePath) is null)
+            EngineLog.Error($"[GameBoot] The fixture '{FixturePath}' is missing");
+        host.Start();
+        return host;
+    }
+
+    /// <summary>The content folder: beside the program when published, else found upwards from it (a checkout).</summary>
+    public static string FindContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "data")))
+                return candidate;
+        }
+
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+
+    /// <summary>"Tessaron" under the user's local application data ($XDG_DATA_HOME on Linux).</summary>
+    public static string DefaultDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(xdg)
+            ? xdg
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        return Path.Combine(root, "Tessaron");
     }
 }

@@ -8,8 +8,7 @@ internal static class Program
         switch (verb)
         {
             case "lint":
-                Console.WriteLine("lint: no content yet");
-                return 0;
+                return LintCommand.Run(args[1..]);
             default:
                 Console.Error.WriteLine($"unknown verb '{verb}'");
                 return 2;

@@ -13,7 +13,7 @@ ensure_window_tools() {
     local missing=()
     command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
     command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
-    command -v bc >/dev/null 2>&1 || missing+=(bc)
+    command -v import >/dev/null 2>&1 || missing+=(imagemagick)
     ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || missing+=(libgl1 libgl1-mesa-dri)
     ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || missing+=(libasound2)
     [ ${#missing[@]} -eq 0 ] && return 0

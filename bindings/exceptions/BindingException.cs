@@ -1,0 +1,6 @@
+namespace Tessaron.Bindings.Exceptions;
+
+/// <summary>A contract breach of the binding library.</summary>
+public class BindingException(string reason) : Exception(reason)
+{
+}

@@ -1,0 +1,30 @@
+using Tessaron.Bindings.Detail;
+
+namespace Tessaron.Bindings;
+
+/// <summary>The table-backed view model of a scene object; its table is cleared when the object is destroyed.</summary>
+public class ViewModel : ViewModelBase, ILockableViewModel
+{
+    [Stored]
+    private Table _table = new();
+
+    public Table Table
+    {
+        get
+        {
+            _table.SetOwner(this, "_table");
+            return _table;
+        }
+        set => _table = value;
+    }
+
+    public override ISchema? Schema => Table.Schema;
+
+    public override IReactive? LookupProperty(PropertyKey key) => Table.LookupProperty(key);
+
+    public IDisposable? Lock() => Table.Lock();
+
+    protected override void OnWake() => _table.SetOwner(this, "_table");
+
+    protected override void OnDestroy() => _table.Clear();
+}

@@ -1,9 +1,0 @@
-using Tessaron.Engine;
-
-namespace Tessaron.Entities;
-
-/// <summary>The root of a level's world template: the castle and the spawn zone.</summary>
-public sealed class World : Component
-{
-    public BoxCollider? SpawnZone;
-}

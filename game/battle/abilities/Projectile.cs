@@ -1,0 +1,112 @@
+using System.Numerics;
+using Tessaron.Controllers;
+using Tessaron.Engine;
+using Tessaron.Game;
+
+namespace Tessaron.Entities;
+
+/// <summary>A shot flying along its own up axis: hits mobs it touches until it has used its hits or outlived its time.</summary>
+public sealed class Projectile : Component
+{
+    public float TimeToLive = 5;
+    public bool IsBouncingFromWalls;
+    public Template? HitFx;
+    public float Speed = 5;
+    public int MaxCollisionsCount = 1;
+
+    [NotStored]
+    public DamageInfo Damage = new();
+
+    [NotStored]
+    public Mob? Target;
+
+    [NotStored]
+    public Rect ZoneBounds;
+
+    private readonly List<Mob> _collisions = [];
+    private float _lifetime;
+    private int _collisionsCount;
+    private float _reserved;
+    private Mob? _reservedOn;
+    private bool _isDead;
+
+    public int CollisionsCount => _collisionsCount;
+
+    public bool IsDead => _isDead;
+
+    /// <summary>Lets the projectile pass through a mob.</summary>
+    public void IgnoreMob(Mob mob) => _collisions.Add(mob);
+
+    protected override void OnStart()
+    {
+        if (Target is null)
+            return;
+        _reserved = Damage.DamageMin;
+        _reservedOn = Target;
+        Target.AddPotentialDamage(_reserved);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_isDead)
+            return;
+        var dt = Time.Delta;
+        Transform.Position += Transform.Up * Speed * dt;
+        if (Target is not null && Transform.Position.Y > Target.Position.Y)
+            ReleaseReservation();
+        if (IsBouncingFromWalls)
+        {
+            var p = Transform.Position;
+            if (p.X < ZoneBounds.X)
+                Bounce(ZoneBounds.X);
+            else if (p.X > ZoneBounds.XMax)
+                Bounce(ZoneBounds.XMax);
+        }
+
+        _lifetime += dt;
+        if (_lifetime > TimeToLive)
+            Die();
+    }
+
+    protected override void OnContactEnter(Collider other)
+    {
+        // A projectile that has used its hits is gone for the rest of the frame, even before it is destroyed.
+        if (_isDead || other.Layer != MobsController.MobLayer)
+            return;
+        var mob = other.GetComponentInParent<Mob>();
+        if (mob is null || !mob.IsAlive || mob.Health <= 0 || _collisions.Contains(mob))
+            return;
+        mob.ApplyDamage(Damage, Transform.Position.XY(), _collisionsCount > 0);
+        _collisions.Add(mob);
+        _collisionsCount++;
+        if (_collisionsCount >= MaxCollisionsCount)
+            Die();
+    }
+
+    protected override void OnDestroy() => ReleaseReservation();
+
+    private void Bounce(float x)
+    {
+        Transform.LocalAngle = -Transform.LocalAngle;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(x, p.Y, p.Z);
+    }
+
+    private void ReleaseReservation()
+    {
+        _reservedOn?.AddPotentialDamage(-_reserved);
+        _reservedOn = null;
+        Target = null;
+    }
+
+    private void Die()
+    {
+        if (_isDead)
+            return;
+        _isDead = true;
+        ReleaseReservation();
+        if (HitFx is not null)
+            Spawner.Spawn(HitFx, Transform.Position.XY(), 0);
+        SceneObject.Destroy(SceneObject);
+    }
+}

@@ -1,0 +1,83 @@
+using Tessaron.Engine;
+
+namespace Tessaron.Animations;
+
+/// <summary>Flips its object's sprite through typed clips: a mob's walk, attack and death.</summary>
+public sealed class SpriteSheetAnimator : Component
+{
+    public Animation[] Animations = [];
+
+    /// <summary>Multiplies the frame rate; the mob writes its speed factor here every step.</summary>
+    public float SpeedModifier = 1;
+
+    private SpriteRenderer? _renderer;
+    private int _curFrameIndex;
+    private float _timeSinceLastFrame;
+    private Animation _curAnim = new();
+
+    /// <summary>The clip kinds.</summary>
+    public enum AnimType
+    {
+        Walk = 0,
+        Attack = 1,
+        Death = 2,
+    }
+
+    public float CurrentAnimationLength { get; private set; }
+
+    public Animation CurrentAnimation => _curAnim;
+
+    public int CurrentFrameIndex => _curFrameIndex;
+
+    public void Play(AnimType type)
+    {
+        if (_curAnim.IsLooping && _curAnim.Type == type)
+            return;
+        foreach (var animation in Animations)
+        {
+            if (animation.Type == type)
+                SetCurrent(animation);
+        }
+    }
+
+    protected override void OnWake()
+    {
+        _renderer = GetComponent<SpriteRenderer>();
+        SetCurrent(Animations.Length > 0 ? Animations[0] : new Animation());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Animations.Length == 0)
+            return;
+        var rate = SpeedModifier * _curAnim.Framerate;
+        if (rate <= 0 || _curAnim.Frames.Length == 0)
+            return;
+        _timeSinceLastFrame += Time.Delta;
+        if (_timeSinceLastFrame < 1 / rate)
+            return;
+        _curFrameIndex++;
+        if (_curFrameIndex >= _curAnim.Frames.Length)
+            _curFrameIndex = _curAnim.IsLooping ? 0 : _curAnim.Frames.Length - 1;
+        if (_renderer is not null)
+            _renderer.Sprite = _curAnim.Frames[_curFrameIndex];
+        _timeSinceLastFrame = 0;
+    }
+
+    private void SetCurrent(Animation animation)
+    {
+        _curAnim = animation;
+        _curFrameIndex = 0;
+        _timeSinceLastFrame = 0;
+        CurrentAnimationLength = animation.Framerate <= 0 ? 0 : animation.Frames.Length / (float)animation.Framerate;
+    }
+
+    /// <summary>One clip: its kind, frame rate, looping and frames.</summary>
+    public sealed class Animation
+    {
+        public AnimType Type;
+        public int Framerate = 30;
+        public bool IsLooping = true;
+        public Sprite?[] Frames = [];
+    }
+}

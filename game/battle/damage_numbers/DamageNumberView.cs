@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tessaron.Engine;
+
+namespace Tessaron.Controllers;
+
+/// <summary>One floating damage number: sits over the mob, plays its animation and goes back to its pool.</summary>
+public sealed class DamageNumberView : Component
+{
+    [Stored]
+    private UiRect? _rectTransform;
+
+    [Stored]
+    private AnimationPlayer? _animation;
+
+    [Stored]
+    private Label[] _damageNumbers = [];
+
+    [Stored]
+    private float _duration = 1;
+
+    private readonly CancellationTokenSource _cancellationToken = new();
+    private readonly CancellationToken _token;
+    private ObjectPool<DamageNumberView>? _pool;
+
+    public DamageNumberView() => _token = _cancellationToken.Token;
+
+    /// <summary>Builds a view in code, as the editor would wire it.</summary>
+    public void Configure(UiRect? rect, AnimationPlayer? animation, Label[] labels, float duration)
+    {
+        _rectTransform = rect;
+        _animation = animation;
+        _damageNumbers = labels;
+        _duration = duration;
+    }
+
+    public void OnSpawn(int damageValue, ObjectPool<DamageNumberView> pool, Vector2 viewportPosition) =>
+        Show(damageValue, pool, viewportPosition).Forget();
+
+    public void SetAnchors(Vector2 viewportPosition)
+    {
+        if (_rectTransform is null)
+            return;
+        _rectTransform.AnchorMin = viewportPosition;
+        _rectTransform.AnchorMax = viewportPosition;
+    }
+
+    protected override void OnDestroy()
+    {
+        _cancellationToken.Cancel();
+        _cancellationToken.Dispose();
+    }
+
+    private async Task Show(int damageValue, ObjectPool<DamageNumberView> pool, Vector2 viewportPosition)
+    {
+        _pool = pool;
+        SetAnchors(viewportPosition);
+        var text = damageValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var label in _damageNumbers)
+            label.Text = text;
+        _animation?.Play();
+        try
+        {
+            await Frames.DelaySeconds(_duration, _token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
+        _animation?.Stop();
+        _pool.Release(this);
+    }
+}

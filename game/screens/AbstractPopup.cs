@@ -1,0 +1,64 @@
+using Tessaron.Bindings;
+using Tessaron.Core.Kernel;
+using Tessaron.Engine;
+
+namespace Tessaron.Game;
+
+/// <summary>The base of every popup: its parameters, its close action, and a lifetime that ends when it is hidden.</summary>
+public abstract class AbstractPopup : Component
+{
+    private readonly DisposableCollection lifetime = [];
+    private Action? closeAction;
+
+    public ILifetime Lifetime => lifetime;
+
+    public IKernel Kernel { get; set; } = null!;
+
+    public Dictionary<string, object>? Parameters;
+
+    public Task Show(Dictionary<string, object>? parameters, Action? onCloseAction, IKernel kernel, CancellationToken token)
+    {
+        Kernel = kernel;
+        Parameters = parameters;
+        closeAction = onCloseAction;
+        OnShown();
+        return OnShownAsync(token);
+    }
+
+    /// <summary>Runs the close action, releases the lifetime, calls <see cref="OnHidden"/> and destroys the popup.</summary>
+    public void Hide()
+    {
+        var action = closeAction;
+        closeAction = null;
+        action?.Invoke();
+        lifetime.Dispose();
+        OnHidden();
+        SceneObject.Destroy(SceneObject);
+    }
+
+    /// <summary>Asks the popup service to close this popup.</summary>
+    public void Close() => Kernel.Locate<PopupService>().Close(this, CancellationToken.None);
+
+    protected virtual Task OnShownAsync(CancellationToken token) => Task.CompletedTask;
+
+    protected virtual void OnHidden()
+    {
+    }
+
+    protected virtual void OnShown()
+    {
+    }
+
+    /// <summary>Reads a parameter of the expected type; false when it is missing or of another type.</summary>
+    protected bool TryGetParameter<T>(string key, out T value)
+    {
+        if (Parameters is not null && Parameters.TryGetValue(key, out var v) && v is T t)
+        {
+            value = t;
+            return true;
+        }
+
+        value = default!;
+        return false;
+    }
+}

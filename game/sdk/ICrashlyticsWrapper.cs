@@ -1,0 +1,11 @@
+namespace Tessaron.Game.Sdk;
+
+/// <summary>Crash reporting as the game sees it.</summary>
+public interface ICrashlyticsWrapper
+{
+    void SetPlayerId(string playerId);
+
+    void CauseNonFatal();
+
+    void CauseCrash();
+}

@@ -1,0 +1,12 @@
+using Tessaron.Bindings.Applicators;
+using Tessaron.Engine;
+
+namespace Tessaron.Game.UI.Applicators;
+
+/// <summary>Shows a target object while a boolean is true.</summary>
+public sealed class SceneObjectActiveApplicator : BooleanApplicator
+{
+    public SceneObject? target;
+
+    protected override void Apply(bool value) => target?.SetActive(value);
+}

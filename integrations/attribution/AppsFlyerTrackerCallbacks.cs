@@ -1,0 +1,74 @@
+using System.Text.Json;
+using Tessaron.Engine;
+
+namespace Tessaron.Integrations.Attribution;
+
+/// <summary>Receives the attribution SDK's answers by method name and files them as conversion and attribution data.</summary>
+public sealed class AppsFlyerTrackerCallbacks : Component
+{
+    public const string ObjectName = "AppsFlyerTrackerCallbacks";
+
+    private bool hostQuitting;
+
+    [RunOnLoad(LoadMoment.AfterFirstScene)]
+    public static void Initialize()
+    {
+        var holder = SceneHome.CreateObject(ObjectName);
+        AppsFlyer.CallbackObjectName = ObjectName;
+        holder.AddComponent<AppsFlyerTrackerCallbacks>();
+        holder.AddComponent<AppsFlyerSdkBehaviour>();
+    }
+
+    protected override void OnWake() => App.Quitting += OnQuitting;
+
+    protected override void OnStart() => AppsFlyer.getConversionData(ObjectName);
+
+    protected override void OnDestroy()
+    {
+        App.Quitting -= OnQuitting;
+        if (hostQuitting || EngineHost.Current is not { } host)
+            return;
+
+        // The receiver goes with the scene it lives in; a new one takes its place in the next scene.
+        void Recreate(Scene scene)
+        {
+            host.Scenes.SceneLoaded -= Recreate;
+            Initialize();
+        }
+
+        host.Scenes.SceneLoaded += Recreate;
+    }
+
+    public void onConversionDataSuccess(string? json)
+    {
+        if (string.IsNullOrEmpty(json))
+        {
+            EngineLog.Warning("[AppsFlyer] got empty conversion data");
+            return;
+        }
+
+        AppsFlyerConversionData.ConversionData = Read<AppsFlyerConversionData>(json);
+    }
+
+    public void onConversionDataFail(string? error) => AppsFlyerConversionData.EmitConversionDataError(error);
+
+    public void onAppOpenAttribution(string? json) => AppsFlyerAttributionData.AttributionData = Read<AppsFlyerAttributionData>(json ?? "null");
+
+    public void onAppOpenAttributionFailure(string? error) => AppsFlyerAttributionData.EmitAttributionDataError(error);
+
+    private static T? Read<T>(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json);
+        }
+        catch (JsonException e)
+        {
+            // The SDK's text is outside our control: a malformed one is reported, not thrown at the engine.
+            EngineLog.Warning("[AppsFlyer] unreadable callback data: " + e.Message);
+            return default;
+        }
+    }
+
+    private void OnQuitting() => hostQuitting = true;
+}

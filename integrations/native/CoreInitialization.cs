@@ -1,0 +1,14 @@
+using Tessaron.Engine;
+
+namespace Tessaron.Integrations.Native;
+
+/// <summary>Starts the native bridge once the first scene has loaded.</summary>
+public static class CoreInitialization
+{
+    [RunOnLoad(LoadMoment.AfterFirstScene)]
+    public static void Initialize()
+    {
+        JniDispatcher.Initialize();
+        JavaMessageHandler.Register();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Tessaron.Integrations.Native;
+
+/// <summary>Receives the data of one named plugin message.</summary>
+public delegate void MessageDelegate(string? data);

@@ -1,0 +1,8 @@
+namespace Tessaron.Integrations.Native;
+
+/// <summary>A plugin reply that only says whether it worked.</summary>
+public sealed class StatusData
+{
+    public bool Success;
+    public string? Error;
+}

@@ -1,0 +1,44 @@
+using Tessaron.Engine;
+
+namespace Tessaron.Bindings.Tests;
+
+public class BindingLintTests
+{
+    [Fact]
+    public void A_binding_to_a_missing_name_or_kind_is_reported_at_its_line()
+    {
+        using var folder = new TempContent(("Templates/Panel", """
+            kind: template
+            root:
+              name: Panel
+              children:
+                - name: Model
+                  components:
+                    - type: ViewModel
+                      table:
+                        - { name: gold, type: Integer }
+                        - { name: rows, type: Collection, item: [ { name: row/id, type: Integer } ] }
+                - name: Gold
+                  components: [ { type: Label }, { type: TextApplicator, source: { viewModel: { ref: Model }, propertyName: gold, propertyType: Integer } } ]
+                - name: Typo
+                  components:
+                    - type: TextApplicator
+                      source: { viewModel: { ref: Model }, propertyName: glod, propertyType: Integer }
+                - name: List
+                  components:
+                    - { type: SimpleCollectionApplicator, source: { viewModel: { ref: Model }, propertyName: rows } }
+                  children:
+                    - name: Row
+                      components:
+                        - { type: SubViewModelFactory }
+                        - type: TextApplicator
+                          source: { viewModel: { ref: List/Row }, propertyName: row/id, propertyType: String }
+            """));
+        var report = new ContentLinter(TempContent.Registry(), folder.Root).Run();
+
+        var file = Path.Combine(folder.Root, "Templates/Panel.yaml").Replace('\\', '/');
+        Assert.Equal(
+            [(file, 16, true), (file, 25, true)],
+            report.Faults.Select(f => (f.File, f.Line, f.Message.Contains("has no such property", StringComparison.Ordinal))));
+    }
+}

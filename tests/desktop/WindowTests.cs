@@ -1,0 +1,44 @@
+namespace Tessaron.Desktop.Tests;
+
+public sealed class WindowTests
+{
+    [Fact]
+    public void TheWindowOpensDrawsTheGameAndClosesInOrder()
+    {
+        using var session = WindowSession.Start();
+        var (_, width, height) = session.Capture();
+        Assert.Equal(540, width);
+        Assert.Equal(960, height);
+        // A drawn picture, not a blank window: many distinct colours.
+        var colours = session.WaitForPicture(TimeSpan.FromSeconds(30));
+        Assert.True(colours > 50, $"only {colours} colours on screen");
+        session.Close();
+        Assert.True(session.Process.WaitForExit(15_000), "the game did not quit when its window was closed");
+        Assert.Equal(0, session.Process.ExitCode);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoAndExits()
+    {
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessaron.Desktop.dll"));
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var error = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000));
+        Assert.Equal(1, p.ExitCode);
+        Assert.Contains("display", error, StringComparison.OrdinalIgnoreCase);
+        Assert.Single(error.Trim().Split('\n'));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(1920, 1080, 656, 0, 607, 1080)]
+    [InlineData(400, 2000, 0, 520, 400, 960)]
+    public void TheViewKeepsAPortraitShape(int w, int h, float x, float y, float vw, float vh)
+    {
+        var box = Letterbox.Fit(w, h);
+        Assert.Equal(new Engine.Rect(x, y, vw, vh), box.View);
+    }
+}

@@ -1,0 +1,86 @@
+namespace Tessaron.Engine.Tests;
+
+public sealed class FrameTaskTests
+{
+    [Fact]
+    public void ScaledDelaysFreezeUnderPauseWhileRealDelaysRunOn()
+    {
+        using var f = new HostFixture(step: 0.01);
+        var scaled = Frames.Delay(100);
+        var real = Frames.RealDelay(100);
+        f.Host.RunFrames(5);
+        f.Host.Time.TimeScale = 0;
+        f.Host.RunFrames(200);
+        Assert.False(scaled.IsCompleted);
+        Assert.True(real.IsCompleted);
+        f.Host.Time.TimeScale = 1;
+        f.Host.RunFrames(4);
+        Assert.False(scaled.IsCompleted);
+        f.Host.RunFrames(3);
+        Assert.True(scaled.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void DoubleSpeedHalvesAScaledDelay()
+    {
+        using var f = new HostFixture(step: 0.01);
+        f.Host.Time.TimeScale = 2;
+        var delay = Frames.Delay(100);
+        f.Host.RunFrames(4);
+        Assert.False(delay.IsCompleted);
+        f.Host.RunFrames(2);
+        Assert.True(delay.IsCompleted);
+    }
+
+    [Fact]
+    public void CancellationEndsAWaitSilentlyAndAFailureIsLogged()
+    {
+        using var f = new HostFixture();
+        using var cts = new CancellationTokenSource();
+        var waiting = Frames.Delay(10_000, cts.Token);
+        cts.Cancel();
+        f.Host.RunFrame();
+        Assert.True(waiting.IsCanceled);
+        waiting.Forget();
+        Fail().Forget();
+        f.Host.RunFrames(3);
+        Assert.Single(f.Log.Entries, e => e.Level == LogLevel.Exception && e.Message.Contains("boom", StringComparison.Ordinal));
+
+        static async Task Fail()
+        {
+            await Frames.Next();
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void ContinuationsResumeOnTheMainThreadInFrameOrder()
+    {
+        using var f = new HostFixture();
+        var order = new List<string>();
+        var thread = Environment.CurrentManagedThreadId;
+        Run().Forget();
+        f.Host.RunFrames(4);
+        Assert.Equal(["start", "next", "end"], order);
+
+        async Task Run()
+        {
+            order.Add("start");
+            await Frames.Next();
+            Assert.Equal(thread, Environment.CurrentManagedThreadId);
+            order.Add("next");
+            await Frames.EndOfFrame();
+            order.Add("end");
+        }
+    }
+
+    [Fact]
+    public void ALongFrameIsClampedSoTheSimulationDoesNotJump()
+    {
+        using var f = new HostFixture();
+        f.Clock.Advance(30);
+        f.Host.RunFrame();
+        Assert.True(f.Host.Time.Delta <= f.Host.Time.MaximumDelta);
+        Assert.True(f.Host.Time.RealElapsed >= 30);
+    }
+}

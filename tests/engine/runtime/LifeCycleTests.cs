@@ -1,0 +1,97 @@
+namespace Tessaron.Engine.Tests;
+
+[Collection(HostCollection.Name)]
+public sealed class LifeCycleTests : IDisposable
+{
+    private readonly EngineHost host = new(new EngineOptions());
+
+    public LifeCycleTests() => Recorder.Log.Clear();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Instantiation_wakes_and_enables_active_objects_after_fields_and_references_are_in_place()
+    {
+        var root = Recorder.Make("Root", "root");
+        var child = Recorder.Make("Child", "child", root);
+        var sleeper = Recorder.Make("Sleeper", "sleeper", root);
+        sleeper.SetActive(false);
+        var recorder = root.GetComponent<Recorder>()!;
+        recorder.Partner = child;
+        recorder.Value = 5;
+        var template = new Template(root);
+        host.Scenes.CreateEmpty("Test");
+        Assert.Empty(Recorder.Take());
+
+        var copy = template.Instantiate();
+
+        Assert.Equal(["root:wake", "root:partner in copy value 5", "root:enable", "child:wake", "child:enable"], Recorder.Take());
+        Assert.NotSame(child, copy.GetComponent<Recorder>()!.Partner);
+        copy.Find("Sleeper")!.SetActive(true);
+        Assert.Equal(["sleeper:wake", "sleeper:enable"], Recorder.Take());
+    }
+
+    [Fact]
+    public void Start_runs_once_before_the_first_update_also_for_objects_made_during_an_update()
+    {
+        var spawned = new Template(Recorder.Make("Spawned", "spawned"));
+        var spawner = Recorder.Make("Spawner", "spawner");
+        spawner.GetComponent<Recorder>()!.Spawn = spawned;
+        host.Scenes.CreateEmpty("Test").Add(spawner);
+        Assert.Equal(["spawner:wake", "spawner:enable"], Recorder.Take());
+
+        host.RunFrame();
+        Assert.Equal(["spawner:start", "spawner:update", "spawned:wake", "spawned:enable"], Recorder.Take());
+        host.RunFrame();
+        Assert.Equal(["spawned:start", "spawner:update", "spawned:update"], Recorder.Take());
+    }
+
+    [Fact]
+    public void Destruction_takes_effect_at_the_end_of_the_frame_as_disable_then_destroy()
+    {
+        var target = Recorder.Make("Target", "target");
+        Recorder.Make("Child", "child", target);
+        host.Scenes.CreateEmpty("Test").Add(target);
+        host.RunFrame();
+        var component = target.GetComponent<Recorder>()!;
+        Recorder.Take();
+
+        SceneObject.Destroy(target);
+        Assert.True(target.IsAlive && target.IsDestroying);
+
+        host.RunFrame();
+        Assert.Equal(["target:update", "child:update", "child:disable", "child:destroy", "target:disable", "target:destroy"], Recorder.Take());
+        Assert.False(target.IsAlive);
+        Assert.False(component.IsAlive);
+        Assert.Empty(host.Scenes.Active!.Roots);
+        host.RunFrame();
+        Assert.Empty(Recorder.Take());
+    }
+
+    [Fact]
+    public void A_scene_switch_destroys_the_old_scene_completely_before_the_new_one_wakes()
+    {
+        host.Assets.Register("Scenes/A", Scene(Recorder.Make("A", "a"), Recorder.Make("A2", "a2")));
+        host.Assets.Register("Scenes/B", Scene(Recorder.Make("B", "b")));
+        var a = host.Scenes.LoadNow("A");
+        var oldRoots = a.Roots.ToArray();
+        host.RunFrame();
+        Recorder.Take();
+
+        var loading = host.Scenes.LoadAsync("B");
+        host.RunFrame();
+
+        Assert.Equal(["a2:disable", "a2:destroy", "a:disable", "a:destroy", "b:wake", "b:enable", "b:start", "b:update"], Recorder.Take());
+        Assert.True(loading.IsCompletedSuccessfully);
+        Assert.All(oldRoots, r => Assert.False(r.IsAlive));
+        Assert.False(a.IsLoaded);
+        Assert.Equal(["B"], host.Scenes.Loaded.Select(s => s.Name));
+    }
+
+    private static SceneAsset Scene(params SceneObject[] roots)
+    {
+        var asset = new SceneAsset();
+        asset.Roots.AddRange(roots);
+        return asset;
+    }
+}

@@ -1,0 +1,159 @@
+using Tessaron.Integrations.AnalyticsClient;
+
+namespace Tessaron.Integrations.Tests.AnalyticsClient;
+
+/// <summary>Bodies that run in a fresh load context (see <see cref="Isolated"/>).</summary>
+public static class AnalyticsClientScenarios
+{
+    public static void ManyThreadsAcrossPauses()
+    {
+        using var scratch = new Scratch();
+        var device = DeviceFiles.Install(scratch);
+        Pelmora.Setup("token", null, limitedTracking: false);
+        const int threads = 8;
+        const int perThread = 12_500;
+        var running = threads;
+        var producers = new List<Thread>();
+        for (var t = 0; t < threads; t++)
+        {
+            var id = t;
+            producers.Add(new Thread(() =>
+            {
+                for (var i = 0; i < perThread; i++)
+                    Pelmora.TrackEvent("load", new Dictionary<string, object?> { ["thread"] = id, ["seq"] = i });
+                Interlocked.Decrement(ref running);
+            }));
+        }
+
+        producers.ForEach(p => p.Start());
+        var toggles = 0;
+        while (Volatile.Read(ref running) > 0)
+        {
+            // Slow pauses, and pause-resume pairs too quick for the worker to have run the pause step.
+            Pelmora.OnPause(true);
+            if (toggles++ % 3 == 0)
+                Thread.Sleep(1);
+            Pelmora.OnPause(false);
+        }
+
+        producers.ForEach(p => p.Join());
+        Pelmora.Flush();
+        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "load").Count == threads * perThread, 20_000), "events still missing while running");
+
+        var next = new int[threads];
+        foreach (var e in DeviceFiles.Events(device, "load"))
+        {
+            var thread = (int)e["properties"]!["thread"]!;
+            Assert.Equal(next[thread], (int)e["properties"]!["seq"]!);
+            next[thread]++;
+        }
+
+        Assert.All(next, n => Assert.Equal(perThread, n));
+        Assert.True(toggles > 10);
+        Assert.False(PelmoraPluginAndroid.IsPaused);
+    }
+
+    public static void FlushedBeforeQuit()
+    {
+        var scratch = new Scratch();
+        var device = DeviceFiles.Install(scratch);
+        Pelmora.Setup("token", null, limitedTracking: false);
+        Thread? worker = null;
+        PelmoraPluginAndroid.DispatchJni(() => worker = Thread.CurrentThread);
+        Integrations.Native.JniDispatcher.Initialize();
+        Thread? native = null;
+        Integrations.Native.JniDispatcher.Dispatch(() => native = Thread.CurrentThread);
+        for (var i = 0; i < 1000; i++)
+            Pelmora.TrackEvent("before_quit", new Dictionary<string, object?> { ["i"] = i });
+        Pelmora.Flush();
+        Pelmora.OnPause(true);
+        scratch.Host.Dispose();
+
+        Assert.Equal(1000, DeviceFiles.Events(device, "before_quit").Count);
+        Assert.True(SpinWait.SpinUntil(() => native is not null, 2000));
+        Assert.Equal("Pelmora Jni", worker!.Name);
+        Assert.True(worker.IsBackground);
+        Assert.Equal("Native Services JNI", native!.Name);
+        Assert.True(native.IsBackground);
+        scratch.Dispose();
+    }
+
+    public static void OrderAroundSetupAndPause()
+    {
+        using var scratch = new Scratch();
+        var device = DeviceFiles.Install(scratch);
+        Pelmora.TrackEvent("early");
+        Assert.Null(Pelmora.GetDeviceKey());
+        Pelmora.Setup("token", null, limitedTracking: false);
+        Pelmora.OnPause(true);
+        Pelmora.Flush();
+        Assert.True(SpinWait.SpinUntil(() => PelmoraPluginAndroid.IsPaused && DeviceFiles.Events(device, "early").Count == 1, 5000));
+
+        Pelmora.TrackEvent("while_paused");
+        Pelmora.Flush();
+        Thread.Sleep(100);
+        Assert.Empty(DeviceFiles.Events(device, "while_paused"));
+
+        Pelmora.OnPause(false);
+        Pelmora.Flush();
+        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Lines(device.Context.Analytics).Exists(l => (string?)l["type"] == "resume"), 5000));
+        var lines = DeviceFiles.Lines(device.Context.Analytics);
+        var resumed = lines.FindIndex(l => (string?)l["type"] == "resume");
+        var paused = lines.FindIndex(l => (string?)l["event"] == "while_paused");
+        Assert.True(paused < resumed, "calls queued while paused reach the SDK before its resume");
+        Assert.StartsWith("mobAndroidID=", Pelmora.GetDeviceKey());
+    }
+
+    public static void FailedSetup()
+    {
+        using var scratch = new Scratch();
+        DeviceFiles.Install(scratch);
+        Bridge.DeviceBridge.Register(new Bridge.BridgeTarget(Bridge.DeviceClasses.AnalyticsMain)
+            .Method("setup", _ => throw new IOException("disk gone")));
+        var setup = Task.Run(() => Pelmora.Setup("token"));
+        Assert.True(((IAsyncResult)setup).AsyncWaitHandle.WaitOne(5000), "the caller was not released");
+        var failure = Assert.IsType<InvalidOperationException>(setup.Exception!.InnerException);
+        Assert.Contains("disk gone", failure.Message);
+        Assert.False(Pelmora.IsReady);
+    }
+
+    public static void GatesAndBots()
+    {
+        using var scratch = new Scratch();
+        var device = DeviceFiles.Install(scratch);
+#pragma warning disable CS0618
+        Assert.False(Pelmora.InvokeOnReady(null));
+        var ranWhenReady = false;
+        Assert.False(Pelmora.InvokeOnReady(() => ranWhenReady = true));
+#pragma warning restore CS0618
+        var key = Pelmora.GetDeviceKeyAsync();
+        Pelmora.Setup("token", null, limitedTracking: true);
+        Assert.False(key.IsCompleted);
+        Pelmora.SetLimitedTracking(false);
+        Assert.True(scratch.RunUntil(() => key.IsCompleted && ranWhenReady));
+        Assert.StartsWith("mobAndroidID=", key.Result);
+        Assert.True(Pelmora.WaitConsent().IsCompleted);
+
+        Pelmora.TrackEvent("bot_only", isBot: true);
+        Pelmora.TrackEvent("not_bot", new Dictionary<string, object?> { ["bot"] = false });
+        Pelmora.Flush();
+        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "not_bot").Count == 1, 5000));
+        Assert.Equal("""{"bot":true}""", DeviceFiles.Events(device, "bot_only")[0]["properties"]!.ToJsonString());
+        Assert.Equal("""{"bot":false}""", DeviceFiles.Events(device, "not_bot")[0]["properties"]!.ToJsonString());
+    }
+
+    public static void NothingBeforeConsent()
+    {
+        using var scratch = new Scratch();
+        var device = DeviceFiles.Install(scratch, consented: false);
+        Pelmora.Setup("token", null, limitedTracking: false);
+        Pelmora.TrackEvent("too_early");
+        Pelmora.Flush();
+        Assert.True(SpinWait.SpinUntil(() => device.Analytics.Dropped >= 1, 5000));
+        device.Context.Consent.Accept();
+        Pelmora.TrackEvent("after");
+        Pelmora.Flush();
+        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "after").Count == 1, 5000));
+        Assert.Empty(DeviceFiles.Events(device, "too_early"));
+    }
+}
