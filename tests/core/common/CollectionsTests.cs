@@ -74,6 +74,41 @@ public sealed class RingBufferTests
     }
 
     [Fact]
+    public void Random_adds_resizes_and_clears_agree_with_a_plain_list()
+    {
+        var random = new Random(2024);
+        for (var run = 0; run < 200; run++)
+        {
+            var capacity = 1 + random.Next(6);
+            var buffer = new RingBuffer<int>(capacity);
+            var model = new List<int>();
+            for (var step = 0; step < 60; step++)
+            {
+                var op = random.Next(10);
+                if (op < 7)
+                {
+                    buffer.Add(step);
+                    model.Insert(0, step);
+                }
+                else if (op < 9)
+                {
+                    capacity = 1 + random.Next(6);
+                    buffer.SetCapacity(capacity);
+                }
+                else
+                {
+                    buffer.Clear();
+                    model.Clear();
+                }
+                if (model.Count > capacity)
+                    model.RemoveRange(capacity, model.Count - capacity);
+                Assert.Equal(model, buffer.GetData(int.MaxValue));
+                Assert.Equal(model.Count, buffer.Count);
+            }
+        }
+    }
+
+    [Fact]
     public void A_reader_sees_consistent_items_while_a_writer_adds()
     {
         var buffer = new RingBuffer<int>(64);

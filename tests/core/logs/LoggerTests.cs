@@ -148,7 +148,8 @@ public sealed class LoggerTests
     public async Task Eight_threads_logging_while_targets_come_and_flushes_run_lose_nothing()
     {
         const int perThread = 5000;
-        using var logger = new Logger(5, 7, 512000);
+        // Not disposed on failure: a deadlocked logger would hang its own disposal and with it the run.
+        var logger = new Logger(5, 7, 512000);
         var auto = new RecordingTarget();
         var instant = new RecordingTarget();
         logger.AddTarget(auto, false);
@@ -156,21 +157,23 @@ public sealed class LoggerTests
         var latecomers = new List<RecordingTarget>();
         using var done = new CancellationTokenSource();
 
-        var churn = Task.Run(() =>
+        // Adding instant targets and flushing run on threads of their own, so that opposite lock orders would meet.
+        var adder = Task.Run(() =>
         {
             var turn = 0;
             while (!done.IsCancellationRequested)
             {
-                logger.Flush();
-                if (latecomers.Count >= 40)
-                    continue;
                 var target = new RecordingTarget();
-                latecomers.Add(target);
+                if (latecomers.Count < 200)
+                    latecomers.Add(target);
                 logger.AddTarget(target, turn++ % 2 == 0);
-                logger.Flush();
-                if (turn % 3 == 0)
-                    logger.RemoveTarget(target, false);
+                logger.RemoveTarget(target, false);
             }
+        });
+        var flusher = Task.Run(() =>
+        {
+            while (!done.IsCancellationRequested)
+                logger.Flush();
         });
         var writers = Enumerable.Range(0, 8).Select(t => Task.Run(() =>
         {
@@ -179,9 +182,9 @@ public sealed class LoggerTests
         })).ToArray();
 
         // A deadlock ends in a time-out here rather than a hung run.
-        await Task.WhenAll(writers).WaitAsync(TimeSpan.FromSeconds(60));
+        await Task.WhenAll(writers).WaitAsync(TimeSpan.FromSeconds(30));
         done.Cancel();
-        await churn.WaitAsync(TimeSpan.FromSeconds(30));
+        await Task.WhenAll(adder, flusher).WaitAsync(TimeSpan.FromSeconds(30));
         logger.Flush();
 
         foreach (var target in new[] { auto, instant })
@@ -193,6 +196,7 @@ public sealed class LoggerTests
             Assert.False(target.Overlapped);
         }
         Assert.All(latecomers, t => Assert.False(t.Overlapped));
+        logger.Dispose();
     }
 }
 

@@ -130,6 +130,28 @@ public sealed class NetClientTests
         Assert.Equal("1", seen.Header("X-One"));
     }
 
+    [Fact]
+    public async Task The_one_call_entry_points_send_at_once_with_their_callbacks_and_data()
+    {
+        using var dir = new TempDirectory();
+        await using var server = new LoopbackServer(Echo);
+        var request = new TaskCompletionSource<NetClient>();
+        var sent = NetHelper.SendRequest(server.Url("/r"), c => request.SetResult(c), c => request.SetException(c.Error!), null, "body", externalData: "mine");
+        var answered = await request.Task.WaitAsync(NetRun.Limit);
+        Assert.Same(sent, answered);
+        Assert.Equal("POST  body", answered.Text);
+        Assert.Equal("mine", answered.GetExternalData<string>());
+        answered.SaveResponse(dir.File("saved.txt"));
+        Assert.Equal("POST  body", File.ReadAllText(dir.File("saved.txt")));
+
+        var target = dir.File("download.txt");
+        var download = new TaskCompletionSource<NetClient>();
+        NetHelper.DownloadFile(server.Url("/d"), target, c => download.SetResult(c), c => download.SetException(c.Error!), null,
+            checkSum: Velk.Common.Utils.MD5.CalculateStringMD5("GET  "));
+        await download.Task.WaitAsync(NetRun.Limit);
+        Assert.Equal("GET  ", File.ReadAllText(target));
+    }
+
     private sealed class RecordingClient(TaskCompletionSource<NetCompletion> done) : ExWebClient(false, null)
     {
         protected override void OnDataCompleted(NetCompletion completion) => done.SetResult(completion);
