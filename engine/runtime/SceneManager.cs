@@ -44,7 +44,7 @@ public sealed class SceneManager
     {
         if (Persistent is null)
         {
-            Persistent = new Scene("Persistent", -1) { IsLoaded = true };
+            Persistent = new Scene("_Persistent", -1) { IsLoaded = true };
             loaded.Insert(0, Persistent);
         }
 

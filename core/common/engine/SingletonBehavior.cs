@@ -72,29 +72,19 @@ public abstract class SingletonBehavior<T> : Component
     }
 
     /// <summary>
-    /// Moves the object into the persistent scene. That scene outlives additive loads; a single-mode load
-    /// destroys every loaded scene, after which <see cref="Instance"/> makes a new singleton.
+    /// Moves the object into the scene that every scene load leaves alone.
     /// </summary>
     private void KeepAcrossSceneLoads()
     {
-        if (SceneObject.Parent != null || SceneObject.Scene?.Name == PersistentSceneName)
+        if (SceneObject.Parent != null || ReferenceEquals(SceneObject.Scene, Scenes.Manager.Persistent))
             return;
-        PersistentScene().Add(SceneObject);
+        Scenes.Manager.KeepAcrossLoads(SceneObject);
     }
 
     private static T CreateNewInstance()
     {
-        var owner = PersistentScene().CreateObject("_Persistent." + typeof(T).Name);
+        var owner = new SceneObject(PersistentSceneName + "." + typeof(T).Name);
+        Scenes.Manager.KeepAcrossLoads(owner);
         return (T)owner.AddComponent(Activator.CreateInstance<T>());
-    }
-
-    private static Scene PersistentScene()
-    {
-        foreach (var scene in Scenes.Manager.Loaded)
-        {
-            if (scene.Name == PersistentSceneName)
-                return scene;
-        }
-        return Scenes.Manager.CreateEmpty(PersistentSceneName);
     }
 }
