@@ -1,0 +1,38 @@
+using Tessaron.Engine;
+
+namespace Tessaron.Proof;
+
+/// <summary>Counts warnings and worse (and keeps the first few) so a proof can fail on them.</summary>
+internal sealed class CountingLog(bool echo = false) : ILogHandler
+{
+    private readonly List<string> first = [];
+
+    public int Problems { get; private set; }
+
+    /// <summary>Leak warnings, told apart because they point at a different fault than an error.</summary>
+    public int Leaks { get; private set; }
+
+    public IReadOnlyList<string> First => first;
+
+    public void Write(LogLevel level, string message)
+    {
+        if (echo && level >= LogLevel.Warning)
+            Console.Error.WriteLine($"[{level}] {message}");
+        if (level < LogLevel.Warning)
+            return;
+        Problems++;
+        if (message.Contains("leak", StringComparison.OrdinalIgnoreCase))
+            Leaks++;
+        if (first.Count < 10)
+            first.Add($"[{level}] {message}");
+    }
+
+    public void WriteException(Exception exception) => Write(LogLevel.Exception, exception.ToString());
+
+    public void Clear()
+    {
+        Problems = 0;
+        Leaks = 0;
+        first.Clear();
+    }
+}
