@@ -240,7 +240,10 @@ internal static class CampaignCommand
                 {
                     handled = cards.LastDraft;
                     Pick(cards, abilities, battle, handled);
-                    battle.SetPause(false);
+
+                    // Drafts asked for in the same frame leave more than one pause request; the player closes them all.
+                    while (battle.PauseRequests > 0)
+                        battle.SetPause(false);
                 }
             }
 
