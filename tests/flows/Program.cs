@@ -21,6 +21,8 @@ internal static class Program
         {
             flow = FlowHost.Start(args[1], now);
             Flows.Run(args[0], flow, result);
+            // Quitting in order is part of the flow: what it logs counts too.
+            flow.Dispose();
             if (flow.Log.Problems.Count > 0)
                 throw new FlowFailure("logged: " + string.Join(" | ", flow.Log.Problems));
             result["ok"] = true;
