@@ -40,8 +40,10 @@ public sealed class DamageNumberView : Component
     {
         if (_rectTransform is null)
             return;
-        _rectTransform.AnchorMin = viewportPosition;
-        _rectTransform.AnchorMax = viewportPosition;
+        // The viewport counts y from the bottom and the canvas from the top.
+        var anchor = new Vector2(viewportPosition.X, 1f - viewportPosition.Y);
+        _rectTransform.AnchorMin = anchor;
+        _rectTransform.AnchorMax = anchor;
     }
 
     protected override void OnDestroy()
