@@ -111,7 +111,9 @@ public static class DesktopWindow
             host.SetFocus(Raylib.IsWindowFocused() || driver is not null);
             box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.ScreenSize = box.Size;
-            FeedInput(host.Input, box);
+            // A driving tool owns the input; the real mouse would undo what it feeds.
+            if (driver is null)
+                FeedInput(host.Input, box);
             if (!minimised)
                 host.RunFrame();
             sound?.Update();

@@ -146,8 +146,11 @@ public sealed class SceneManager
             var scene = loaded[s];
             if (keepPersistent && ReferenceEquals(scene, Persistent))
                 continue;
+            // The whole scene is disabled before any of it is destroyed.
             for (var i = scene.Roots.Count - 1; i >= 0; i--)
-                scene.Roots[i].DestroyNow();
+                scene.Roots[i].DisableTree();
+            for (var i = scene.Roots.Count - 1; i >= 0; i--)
+                scene.Roots[i].DestroyTree();
             scene.IsLoaded = false;
         }
 

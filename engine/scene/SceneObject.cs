@@ -218,22 +218,36 @@ public sealed class SceneObject
             host.QueueDestruction(this);
     }
 
-    /// <summary>Disable, then destroy, every component of the tree, children first; detaches it from its scene.</summary>
+    /// <summary>
+    /// Disables every component of the tree, then destroys them all, children first; detaches it from its scene.
+    /// Disabling the whole tree first lets every listener let go before anything it listens to is destroyed.
+    /// </summary>
     internal void DestroyNow()
     {
         if (!IsAlive)
             return;
-        for (var i = Transform.ChildCount - 1; i >= 0; i--)
-            Transform.GetChild(i).SceneObject.DestroyNow();
-        var wasLive = IsLive;
-        for (var i = components.Count - 1; i >= 0; i--)
-        {
-            if (wasLive)
-                components[i].Deanimate();
-        }
+        DisableTree();
+        DestroyTree();
+    }
 
+    internal void DisableTree()
+    {
+        if (!IsAlive)
+            return;
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+            Transform.GetChild(i).SceneObject.DisableTree();
         for (var i = components.Count - 1; i >= 0; i--)
-            components[i].FinishDestruction(wasLive);
+            components[i].Deanimate();
+    }
+
+    internal void DestroyTree()
+    {
+        if (!IsAlive)
+            return;
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+            Transform.GetChild(i).SceneObject.DestroyTree();
+        for (var i = components.Count - 1; i >= 0; i--)
+            components[i].FinishDestruction(true);
         IsAlive = false;
         if (Transform.Parent is not null)
             Transform.DetachFromParentRaw();

@@ -132,7 +132,7 @@ internal sealed class FlowLog : ILogHandler
     {
         if (level >= LogLevel.Warning)
             lock (Problems)
-                Problems.Add($"{level}: {message}");
+                Problems.Add($"{level} in {EngineHost.Current?.Scenes.Active?.Name ?? "-"} at frame {EngineHost.Current?.Time.FrameCount}: {message}");
     }
 
     public void WriteException(Exception exception)

@@ -15,6 +15,9 @@ internal static class Flows
             case "refuse-consent":
                 RefuseConsent(flow, result);
                 break;
+            case "battle-quit":
+                BattleQuit(flow, result);
+                break;
             case "second-launch":
                 SecondLaunch(flow, result);
                 break;
@@ -42,6 +45,25 @@ internal static class Flows
         flow.RunUntil("the quit", () => flow.Host.IsQuitRequested, 200);
         result["analytics"] = flow.AnalyticsLines();
         result["scene"] = flow.Host.Scenes.Active?.Name;
+    }
+
+    /// <summary>From the lobby's Play button into a battle, a card from the first draft, then quit back to the lobby.</summary>
+    private static void BattleQuit(FlowHost flow, Dictionary<string, object?> result)
+    {
+        FirstLaunch(flow, result);
+        flow.Click(flow.FindButton("PLAY") ?? throw new FlowFailure("no Play button"));
+        flow.RunUntil("the battle", () => flow.InScene("Battle"), 600);
+        flow.RunUntil("the pause button", () => flow.FindButton("Pause") is not null, 600);
+        flow.Frames(600);
+        if (flow.FindButton("Card") is { } card)
+            flow.Click(card);
+        flow.Frames(60);
+        flow.Click(flow.FindButton("Pause")!);
+        flow.RunUntil("the pause popup", () => flow.FindButton("Quit battle") is not null, 300);
+        flow.Click(flow.FindButton("Quit battle")!);
+        flow.RunUntil("the lobby again", () => flow.InScene("Meta"), 1200);
+        flow.Frames(60);
+        result["analytics"] = flow.AnalyticsLines();
     }
 
     /// <summary>A later launch with consent given before: no window, straight to the lobby.</summary>

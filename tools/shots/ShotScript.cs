@@ -140,5 +140,23 @@ internal static class ShotTargets
 
     public static bool InScene(EngineHost host, string name) => host.Scenes.Active?.Name == name;
 
+    /// <summary>Whether a live label shows this text anywhere on screen.</summary>
+    public static bool Shows(EngineHost host, string text)
+    {
+        foreach (var scene in host.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                foreach (var l in root.GetComponentsInChildren<Label>())
+                {
+                    if (l.IsActiveAndEnabled && l.Text == text)
+                        return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     public static Vector2 Centre(EngineHost host) => host.ScreenSize * 0.5f;
 }

@@ -60,7 +60,7 @@ public sealed class LifeCycleTests : IDisposable
         Assert.True(target.IsAlive && target.IsDestroying);
 
         host.RunFrame();
-        Assert.Equal(["target:update", "child:update", "child:disable", "child:destroy", "target:disable", "target:destroy"], Recorder.Take());
+        Assert.Equal(["target:update", "child:update", "child:disable", "target:disable", "child:destroy", "target:destroy"], Recorder.Take());
         Assert.False(target.IsAlive);
         Assert.False(component.IsAlive);
         Assert.Empty(host.Scenes.Active!.Roots);
@@ -81,7 +81,7 @@ public sealed class LifeCycleTests : IDisposable
         var loading = host.Scenes.LoadAsync("B");
         host.RunFrame();
 
-        Assert.Equal(["a2:disable", "a2:destroy", "a:disable", "a:destroy", "b:wake", "b:enable", "b:start", "b:update"], Recorder.Take());
+        Assert.Equal(["a2:disable", "a:disable", "a2:destroy", "a:destroy", "b:wake", "b:enable", "b:start", "b:update"], Recorder.Take());
         Assert.True(loading.IsCompletedSuccessfully);
         Assert.All(oldRoots, r => Assert.False(r.IsAlive));
         Assert.False(a.IsLoaded);
