@@ -18,6 +18,9 @@ internal static class Flows
             case "battle-quit":
                 BattleQuit(flow, result);
                 break;
+            case "battle-victory":
+                BattleVictory(flow, result);
+                break;
             case "second-launch":
                 SecondLaunch(flow, result);
                 break;
@@ -64,6 +67,34 @@ internal static class Flows
         flow.RunUntil("the lobby again", () => flow.InScene("Meta"), 1200);
         flow.Frames(60);
         result["analytics"] = flow.AnalyticsLines();
+    }
+
+    /// <summary>The first level played to its end, cards picked as drafts come, then back to the lobby.</summary>
+    private static void BattleVictory(FlowHost flow, Dictionary<string, object?> result)
+    {
+        FirstLaunch(flow, result);
+        flow.Click(flow.FindButton("PLAY") ?? throw new FlowFailure("no Play button"));
+        flow.RunUntil("the battle", () => flow.InScene("Battle"), 600);
+        var drafts = 0;
+        flow.RunUntil("the end of the battle", () =>
+        {
+            if (flow.FindButton("Continue") is not null)
+                return true;
+            if (flow.Host.Time.FrameCount % 20 == 0 && flow.FindButton("Card") is { } card)
+            {
+                flow.Click(card);
+                drafts++;
+            }
+
+            return false;
+        }, 40_000);
+        result["drafts"] = drafts;
+        flow.Frames(60);
+        flow.Click(flow.FindButton("Continue")!);
+        flow.RunUntil("the lobby again", () => flow.InScene("Meta"), 1200);
+        flow.Frames(60);
+        result["analytics"] = flow.AnalyticsLines();
+        result["save"] = File.ReadAllText(Path.Combine(flow.DataPath, "PlayerProgression"));
     }
 
     /// <summary>A later launch with consent given before: no window, straight to the lobby.</summary>
