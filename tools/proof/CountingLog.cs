@@ -3,11 +3,14 @@ using Tessaron.Engine;
 namespace Tessaron.Proof;
 
 /// <summary>Counts warnings and worse (and keeps the first few) so a proof can fail on them.</summary>
-internal sealed class CountingLog(bool echo = false) : ILogHandler
+internal sealed class CountingLog(bool echo = false, int keep = 10) : ILogHandler
 {
     private readonly List<string> first = [];
 
     public int Problems { get; private set; }
+
+    /// <summary>Errors and exceptions, without warnings.</summary>
+    public int Errors { get; private set; }
 
     /// <summary>Leak warnings, told apart because they point at a different fault than an error.</summary>
     public int Leaks { get; private set; }
@@ -21,9 +24,11 @@ internal sealed class CountingLog(bool echo = false) : ILogHandler
         if (level < LogLevel.Warning)
             return;
         Problems++;
+        if (level >= LogLevel.Error)
+            Errors++;
         if (message.Contains("leak", StringComparison.OrdinalIgnoreCase))
             Leaks++;
-        if (first.Count < 10)
+        if (first.Count < keep)
             first.Add($"[{level}] {message}");
     }
 
@@ -32,6 +37,7 @@ internal sealed class CountingLog(bool echo = false) : ILogHandler
     public void Clear()
     {
         Problems = 0;
+        Errors = 0;
         Leaks = 0;
         first.Clear();
     }

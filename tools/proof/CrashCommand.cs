@@ -151,19 +151,8 @@ internal static class CrashCommand
         }
     }
 
-    private static Process Start(string kind, string folder, long first)
-    {
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var host = Environment.ProcessPath!;
-        info.FileName = host;
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-            info.ArgumentList.Add(typeof(CrashCommand).Assembly.Location);
-        info.ArgumentList.Add(CrashChild.Verb);
-        info.ArgumentList.Add(kind);
-        info.ArgumentList.Add(folder);
-        info.ArgumentList.Add(first.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return Process.Start(info)!;
-    }
+    private static Process Start(string kind, string folder, long first) =>
+        ChildProcess.Start(CrashChild.Verb, kind, folder, first.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private static void SpinFor(double milliseconds)
     {
