@@ -19,6 +19,27 @@ public sealed class WindowOptions
 
     /// <summary>Quits by itself after this many frames (0 runs until closed).</summary>
     public int MaxFrames { get; init; }
+
+    /// <summary>Called before each frame (tools that drive the real window); return false to close the window.</summary>
+    public Func<WindowDriver, bool>? Driver { get; init; }
+}
+
+/// <summary>What a tool driving the window can do between frames.</summary>
+public sealed class WindowDriver(EngineHost host)
+{
+    public EngineHost Host { get; } = host;
+
+    public int Frame { get; internal set; }
+
+    /// <summary>Saves the next drawn frame to a PNG file.</summary>
+    public void Screenshot(string path) => PendingShot = path;
+
+    /// <summary>Resizes the window (the view letterboxes to fit).</summary>
+    public void Resize(int width, int height) => PendingSize = (width, height);
+
+    internal string? PendingShot { get; set; }
+
+    internal (int Width, int Height)? PendingSize { get; set; }
 }
 
 /// <summary>
@@ -63,6 +84,7 @@ public static class DesktopWindow
         var renderer = new RaylibRenderer(atlasOf(host), fontFiles);
         var frames = 0;
         var minimised = false;
+        var driver = options.Driver is null ? null : new WindowDriver(host);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.ScreenSize = box.Size;
         while (!Raylib.WindowShouldClose() && !host.IsQuitRequested)
@@ -74,7 +96,19 @@ public static class DesktopWindow
                 host.SetPaused(minimised);
             }
 
-            host.SetFocus(Raylib.IsWindowFocused());
+            if (driver is not null)
+            {
+                driver.Frame = frames;
+                if (!options.Driver!(driver))
+                    break;
+                if (driver.PendingSize is { } size)
+                {
+                    Raylib.SetWindowSize(size.Width, size.Height);
+                    driver.PendingSize = null;
+                }
+            }
+
+            host.SetFocus(Raylib.IsWindowFocused() || driver is not null);
             box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.ScreenSize = box.Size;
             FeedInput(host.Input, box);
@@ -90,6 +124,12 @@ public static class DesktopWindow
             var shoot = options.ScreenshotPath is not null && frames == options.ScreenshotAfterFrames;
             if (shoot)
                 Screenshot(options.ScreenshotPath!);
+            if (driver?.PendingShot is { } shot)
+            {
+                Screenshot(shot);
+                driver.PendingShot = null;
+            }
+
             Raylib.EndDrawing();
             if (shoot)
                 break;

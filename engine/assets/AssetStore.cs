@@ -56,7 +56,7 @@ public sealed class AssetStore(IAssetProvider? provider)
         return asset;
     }
 
-    /// <summary>Every asset of type T directly inside a folder.</summary>
+    /// <summary>Every asset of type T inside a folder and its subfolders.</summary>
     public List<T> LoadAll<T>(string folder)
         where T : class
     {

@@ -121,9 +121,11 @@ public sealed class ContentLoader : IAssetProvider
         if (!Directory.Exists(directory))
             return [];
         var result = new List<string>();
-        foreach (var f in Directory.GetFiles(directory, "*" + extension))
+        // A resource folder holds its subfolders too, so content can be grouped (cards by ability, say).
+        foreach (var f in Directory.GetFiles(directory, "*" + extension, SearchOption.AllDirectories))
         {
-            var name = Path.GetFileNameWithoutExtension(f);
+            var relative = Path.GetRelativePath(directory, f).Replace('\\', '/');
+            var name = relative[..^extension.Length];
             result.Add(folder.Length == 0 ? name : folder + "/" + name);
         }
 

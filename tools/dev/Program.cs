@@ -9,6 +9,8 @@ internal static class Program
         {
             case "lint":
                 return LintCommand.Run(args[1..]);
+            case "campaign":
+                return CampaignCommand.Run(args[1..]);
             default:
                 Console.Error.WriteLine($"unknown verb '{verb}'");
                 return 2;

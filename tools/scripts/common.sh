@@ -14,8 +14,27 @@ ensure_window_tools() {
     command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
     command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
     command -v import >/dev/null 2>&1 || missing+=(imagemagick)
+    missing_libraries
+    install_or_name
+}
+
+# The game itself needs OpenGL, X11 and ALSA's library (it plays silent without a sound device).
+ensure_runtime_libs() {
+    local missing=()
+    missing_libraries
+    install_or_name
+}
+
+missing_libraries() {
+    if [ "$(uname -s)" != Linux ]; then
+        return 0
+    fi
     ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || missing+=(libgl1 libgl1-mesa-dri)
+    ldconfig -p 2>/dev/null | grep -q 'libX11.so.6' || missing+=(libx11-6)
     ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || missing+=(libasound2)
+}
+
+install_or_name() {
     [ ${#missing[@]} -eq 0 ] && return 0
     if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
         echo "installing ${missing[*]}" >&2
@@ -25,4 +44,21 @@ ensure_window_tools() {
         echo "error: missing ${missing[*]}; install with: sudo apt-get install ${missing[*]}" >&2
         exit 1
     fi
+}
+
+# Runs a command with a display: the one that is set, or a private Xvfb for the command's lifetime.
+with_display() {
+    if [ -n "${DISPLAY:-}" ]; then
+        "$@"
+        return
+    fi
+    local n=97
+    while [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
+    Xvfb ":$n" -screen 0 1280x2400x24 -nolisten tcp >/dev/null 2>&1 &
+    local server=$!
+    sleep 1
+    local status=0
+    DISPLAY=":$n" "$@" || status=$?
+    kill "$server" 2>/dev/null || true
+    return $status
 }

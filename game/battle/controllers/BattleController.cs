@@ -31,6 +31,8 @@ public sealed class BattleController : GameController
     private SettingsProvider? _settingsProvider;
     private MobsController? _mobsController;
     private BattleProgressionController? _battleProgressionController;
+    private ClientAnalyticsService? _clientAnalyticsService;
+    private BattleFpsService? _battleFpsService;
     private int _currentLevelSettingsId = -1;
     private LevelType _currentLevelType;
     private GameResult _gameResult;
@@ -99,6 +101,13 @@ public sealed class BattleController : GameController
         _mobsController = Kernel.Locate<MobsController>();
         _battleProgressionController = Kernel.Locate<BattleProgressionController>();
         LoadLevel();
+        if (Kernel.TryLocate<ClientAnalyticsService>(out var analytics))
+        {
+            _clientAnalyticsService = analytics;
+            BattleId = Guid.NewGuid();
+            _battleFpsService = new BattleFpsService(analytics, BattleId, _currentLevelSettingsId);
+        }
+
         GamePhase = Phase.Countdown;
         try
         {
@@ -144,8 +153,17 @@ public sealed class BattleController : GameController
 
     public void SendBattleStart()
     {
-        if (Kernel.TryLocate<ClientAnalyticsService>(out _) && Kernel.TryLocate<PlayerProgressionService>(out var progression))
+        if (_clientAnalyticsService is not { } analytics)
+            return;
+        var battleCount = 0;
+        if (Kernel.TryLocate<PlayerProgressionService>(out var progression))
+        {
             progression.IncreaseBattleCount();
+            battleCount = progression.PlayerProgression.BattleCount;
+        }
+
+        analytics.SendBattleStart(BattleId, _currentLevelSettingsId, _currentLevelType, battleCount);
+        analytics.SendAppStartFunnelStep(AnalyticsIds.StartAppFunnelBattleLoadedStepName, AnalyticsIds.StartAppFunnelBattleStartStepName);
     }
 
     public void StartBattle()
@@ -169,6 +187,7 @@ public sealed class BattleController : GameController
 
     public override void Update()
     {
+        _battleFpsService?.UpdateFrame();
         if (GamePhase != Phase.Play || _unmounted)
             return;
         _playTime += Time.Delta;
@@ -248,10 +267,26 @@ public sealed class BattleController : GameController
             _battleProgressionController?.CurrentGoldCount ?? 0);
     }
 
-    /// <summary>Reports the finish to analytics, which this build reaches only through the meta layer.</summary>
+    /// <summary>Reports the finish (or the quit) to analytics, with the frame-rate report first.</summary>
     public void SendBattleFinish(bool isCancelled)
     {
-        _ = isCancelled;
+        if (_clientAnalyticsService is not { } analytics)
+            return;
+        _battleFpsService?.SendAnalytics();
+        var battleCount = Kernel.TryLocate<PlayerProgressionService>(out var progression) ? progression.PlayerProgression.BattleCount : 0;
+        var result = isCancelled
+            ? AnalyticsIds.BattleResultQuitParamName
+            : _gameResult == GameResult.Victory ? AnalyticsIds.BattleResultVictoryParamName : AnalyticsIds.BattleResultDefeatParamName;
+        analytics.SendBattleFinish(
+            BattleId,
+            _currentLevelSettingsId,
+            _currentLevelType,
+            battleCount,
+            result,
+            MathUtil.CeilToInt(PlayTime),
+            _battleProgressionController?.CurrentLevel ?? 0,
+            MathUtil.CeilToInt(CastleHealthFraction * 100),
+            _battleProgressionController?.CurrentGoldCount ?? 0);
     }
 
     public override void FinishGame(bool cancelled)
@@ -315,6 +350,7 @@ public sealed class BattleController : GameController
             [EndGameKeys.RemainingHp] = MathUtil.CeilToInt(CastleHealthFraction * 100),
             [EndGameKeys.DeadEnemiesCount] = _mobsController?.DeadMobCount ?? 0,
             [EndGameKeys.LevelId] = _currentLevelSettingsId,
+            [EndGameKeys.LevelType] = (int)_currentLevelType,
         };
         if (Kernel.TryLocate<PopupService>(out var popups))
             popups.Show(new PopupService.PopupData(PopupDefinition.GameEnded, parameters, null), _battleToken);
@@ -330,5 +366,8 @@ public sealed class BattleController : GameController
         public const string RemainingHp = "remaining-hp";
         public const string DeadEnemiesCount = "dead-enemy-count";
         public const string LevelId = "level-id";
+
+        /// <summary>Which list the level id belongs to, so the popup counts the challenges of the level played.</summary>
+        public const string LevelType = "level-type";
     }
 }

@@ -10,7 +10,7 @@ public sealed class DamageNumberView : Component
     private UiRect? _rectTransform;
 
     [Stored]
-    private AnimationPlayer? _animation;
+    private ClipPlayer? _animation;
 
     [Stored]
     private Label[] _damageNumbers = [];
@@ -25,7 +25,7 @@ public sealed class DamageNumberView : Component
     public DamageNumberView() => _token = _cancellationToken.Token;
 
     /// <summary>Builds a view in code, as the editor would wire it.</summary>
-    public void Configure(UiRect? rect, AnimationPlayer? animation, Label[] labels, float duration)
+    public void Configure(UiRect? rect, ClipPlayer? animation, Label[] labels, float duration)
     {
         _rectTransform = rect;
         _animation = animation;
@@ -40,8 +40,10 @@ public sealed class DamageNumberView : Component
     {
         if (_rectTransform is null)
             return;
-        _rectTransform.AnchorMin = viewportPosition;
-        _rectTransform.AnchorMax = viewportPosition;
+        // The viewport counts y from the bottom and the canvas from the top.
+        var anchor = new Vector2(viewportPosition.X, 1f - viewportPosition.Y);
+        _rectTransform.AnchorMin = anchor;
+        _rectTransform.AnchorMax = anchor;
     }
 
     protected override void OnDestroy()

@@ -15,8 +15,8 @@ public sealed class Castle : Component
     public Component? HpBarView;
 
     public WallState[] WallStates = [];
-    public AnimationPlayer? DefeatAnimation;
-    public AnimationPlayer? VictoryAnimation;
+    public ClipPlayer? DefeatAnimation;
+    public ClipPlayer? VictoryAnimation;
     public ImpulseSource? DamageImpulseSource;
     public ImpulseSource? DestroyImpulseSource;
 

@@ -38,7 +38,7 @@ public sealed class Mob : Component
     public Template? DeathEffect;
     public float DeathEffectDuration;
     public SpriteSheetAnimator? Animator;
-    public AnimationPlayer? DamageBlinkAnimation;
+    public ClipPlayer? DamageBlinkAnimation;
     public Transform? ViewAnchor;
     public ParticleSystem? LightningDamageEffect;
 

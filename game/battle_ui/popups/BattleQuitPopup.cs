@@ -1,0 +1,45 @@
+using Tessaron.Bindings;
+using Tessaron.Bindings.Extensions;
+using Tessaron.Bootstraps;
+using Tessaron.Controllers;
+using Tessaron.Core.Kernel;
+using Tessaron.Engine;
+using Tessaron.Game;
+using Tessaron.Sound;
+
+namespace Tessaron.Popups;
+
+/// <summary>The battle's pause popup: sound switches, resume, and quitting the battle for the lobby.</summary>
+public sealed class BattleQuitPopup : AbstractPopup
+{
+    public ViewModelBase? ViewModel;
+
+    protected override void OnShown()
+    {
+        var view = ViewModel ?? throw new InvalidOperationException("[BattleQuitPopup] No view model");
+        if (Kernel.TryLocate<SoundController>(out var sound))
+            Lifetime.Retain(new BattleSoundSwitches(view, sound));
+        Lifetime.Retain(view.GetEvent(Properties.OnClose)!.Subscribe(Close));
+        Lifetime.Retain(view.GetEvent(Properties.OnQuit)!.Subscribe(OnBattleQuit));
+    }
+
+    public void OnBattleQuit()
+    {
+        var battle = Kernel.TryLocate<BattleController>(out var located) ? located : BattleBootstrap.BattleController;
+        battle.SendBattleFinish(true);
+        if (Kernel.TryLocate<SceneService>(out var scenes))
+            scenes.SwitchScene(SceneDefinition.Meta, CancellationToken.None).Forget();
+        else
+            BattleBootstrap.BattleController.RestartGame();
+        Close();
+    }
+
+    /// <summary>The pause popup's view-model names.</summary>
+    public static class Properties
+    {
+        public const string OnClose = "on-close";
+        public const string OnQuit = "on-quit";
+        public const string SoundOn = BattleSoundSwitches.SoundOn;
+        public const string MusicOn = BattleSoundSwitches.MusicOn;
+    }
+}

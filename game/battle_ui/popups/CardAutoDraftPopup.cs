@@ -1,0 +1,60 @@
+using Tessaron.Bindings;
+using Tessaron.Bindings.Extensions;
+using Tessaron.Controllers;
+using Tessaron.Core.Kernel;
+using Tessaron.Engine;
+using Tessaron.Game;
+
+namespace Tessaron.Popups;
+
+/// <summary>The boss reward: shows the cards and the gold, and grants every card when closed.</summary>
+public sealed class CardAutoDraftPopup : AbstractPopup
+{
+    public ViewModelBase? ViewModel;
+    public AudioClip? OnOpenSound;
+    public AudioSource? AudioSource;
+
+    private IMutableCollection? _cardsCollection;
+    private Card[] _cards = [];
+
+    protected override void OnShown()
+    {
+        if (Parameters is null || !Parameters.TryGetValue(Properties.CardsCollection, out var value))
+        {
+            Close();
+            return;
+        }
+
+        if (OnOpenSound is not null && AudioSource is { IsAlive: true } source)
+        {
+            source.Clip = OnOpenSound;
+            source.Play();
+        }
+        _cards = (Card[])value;
+        var view = ViewModel ?? throw new InvalidOperationException("[CardAutoDraftPopup] No view model");
+        _cardsCollection = CardItems.Fill(view, Properties.CardsCollection, _cards);
+        _cardsCollection.Notify();
+        if (TryGetParameter<int>(Properties.GoldRewardAmount, out var gold))
+            view.GetInteger(Properties.GoldRewardAmount)!.Value = gold;
+        Lifetime.Retain(view.GetEvent(Properties.OnClose)!.Subscribe(OnCloseClick));
+    }
+
+    public void OnCloseClick()
+    {
+        if (Kernel.TryLocate<CardsController>(out var controller))
+        {
+            foreach (var card in _cards)
+                controller.ActivateCard(card);
+        }
+
+        Close();
+    }
+
+    /// <summary>The reward's view-model names; "cards" and "gold-amount" are also its parameters.</summary>
+    public static class Properties
+    {
+        public const string CardsCollection = "cards";
+        public const string GoldRewardAmount = "gold-amount";
+        public const string OnClose = "on-close";
+    }
+}

@@ -1,0 +1,21 @@
+using Tessaron.Bindings.Applicators;
+using Tessaron.Engine;
+
+namespace Tessaron.Game.UI.Applicators;
+
+/// <summary>Colours the graphic on its object between two colours by a fraction, clamped to 0..1.</summary>
+public sealed class ColorLerpApplicator : FloatApplicator
+{
+    public Color StartColor = Color.White;
+    public Color EndColor = Color.White;
+
+    private Graphic? _graphic;
+
+    protected override void OnWake() => _graphic = GetComponent<Graphic>();
+
+    protected override void Apply(float value)
+    {
+        if (_graphic is not null)
+            _graphic.Color = Color.Lerp(StartColor, EndColor, Math.Clamp(value, 0, 1));
+    }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
+using Tessaron.Device;
+using Tessaron.Device.Configs;
+using Tessaron.Device.Windows;
+using Tessaron.Engine;
+using Tessaron.Game;
+
+namespace Tessaron.Flows;
+
+/// <summary>The real game headless: the device, the drawn windows, the content, a manual frame clock and a fake wall clock.</summary>
+internal sealed class FlowHost : IDisposable
+{
+    private FlowHost(EngineHost host, FakeTimeProvider wall, ManualClock clock, FlowLog log, string dataPath)
+    {
+        Host = host;
+        Wall = wall;
+        Clock = clock;
+        Log = log;
+        DataPath = dataPath;
+    }
+
+    public EngineHost Host { get; }
+
+    public FakeTimeProvider Wall { get; }
+
+    public ManualClock Clock { get; }
+
+    public FlowLog Log { get; }
+
+    public string DataPath { get; }
+
+    public static FlowHost Start(string dataPath, DateTimeOffset now)
+    {
+        var log = new FlowLog();
+        EngineLog.Handler = log;
+        var wall = new FakeTimeProvider(now);
+        var clock = new ManualClock();
+        DesktopDevice.Install(new DeviceOptions { DataPath = dataPath, Windows = new DrawnWindows() });
+        var host = GameBoot.Start(new GameBootOptions
+        {
+            DataPath = dataPath,
+            Clock = clock,
+            WallClock = wall,
+            Seed = 7,
+            BeforeStart = h => DefaultPresets.RegisterMissing(h.Assets),
+            Assemblies = [typeof(DesktopDevice).Assembly, typeof(Integrations.Bridge.DeviceBridge).Assembly],
+        });
+        host.ScreenSize = new Vector2(540, 960);
+        return new FlowHost(host, wall, clock, log, dataPath);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails the flow when it never does.</summary>
+    public void RunUntil(string what, Func<bool> condition, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            Host.RunFrame();
+            // The device answers on its own threads; give them a moment now and then.
+            if (i % 20 == 0)
+                Thread.Sleep(1);
+        }
+
+        if (!condition())
+            throw new FlowFailure($"timed out waiting for {what}");
+    }
+
+    public void Frames(int n) => Host.RunFrames(n);
+
+    public void Tap(Key key)
+    {
+        Host.Input.FeedKeyTap(key);
+        Host.RunFrame();
+    }
+
+    /// <summary>Clicks the centre of a control as the pointer would: move, press, release.</summary>
+    public void Click(Component control)
+    {
+        var at = UiSystem.ScreenRectOf(control).Center;
+        Host.Input.FeedPointer(at);
+        Host.RunFrame();
+        Host.Input.FeedButton(true);
+        Host.RunFrame();
+        Host.Input.FeedButton(false);
+        Host.RunFrame();
+    }
+
+    /// <summary>The first live button whose caption (or object name) reads a text.</summary>
+    public Button? FindButton(string caption)
+    {
+        foreach (var scene in Host.Scenes.Loaded)
+        {
+            foreach (var b in scene.Roots.SelectMany(r => r.GetComponentsInChildren<Button>()))
+            {
+                var label = b.GetComponentInChildren<Label>();
+                if (b.IsActiveAndEnabled && (label?.Text == caption || b.SceneObject.Name == caption))
+                    return b;
+            }
+        }
+
+        return null;
+    }
+
+    public bool InScene(string name) => Host.Scenes.Active?.Name == name;
+
+    public List<string> AnalyticsLines()
+    {
+        var file = Path.Combine(DataPath, "analytics.jsonl");
+        return File.Exists(file) ? File.ReadAllLines(file).ToList() : [];
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+    }
+
+    public static DateTimeOffset ParseTime(string text) => DateTimeOffset.Parse(text, CultureInfo.InvariantCulture);
+}
+
+/// <summary>A flow that did not go as it should.</summary>
+internal sealed class FlowFailure(string message) : Exception(message);
+
+/// <summary>Keeps warnings and errors so a flow can fail on any of them.</summary>
+internal sealed class FlowLog : ILogHandler
+{
+    public List<string> Problems { get; } = [];
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level >= LogLevel.Warning)
+            lock (Problems)
+                Problems.Add($"{level}: {message}");
+    }
+
+    public void WriteException(Exception exception)
+    {
+        lock (Problems)
+            Problems.Add("Exception: " + exception);
+    }
+}

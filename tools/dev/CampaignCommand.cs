@@ -1,0 +1,317 @@
+using System.Text.Json;
+using Tessaron.Controllers;
+using Tessaron.Core.Kernel;
+using Tessaron.Engine;
+using Tessaron.Game;
+using Tessaron.Game.Sdk;
+
+namespace Tessaron.Dev;
+
+/// <summary>
+/// "./dev campaign [--seed N] [--random] [--no-upgrades]": plays the whole campaign headless from a new profile
+/// through the real progression service and battle storeys, with a plain policy, and prints a row per level.
+/// </summary>
+internal static class CampaignCommand
+{
+    private const float Step = 1f / 30f;
+    private const int MaxTries = 12;
+    private const int MaxBattles = 160;
+
+    public static int Run(string[] args)
+    {
+        var seed = 1;
+        var policy = new Policy();
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--seed" when i + 1 < args.Length:
+                    seed = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+                    break;
+                case "--random":
+                    policy.RandomCards = true;
+                    break;
+                case "--no-upgrades":
+                    policy.Upgrades = false;
+                    break;
+            }
+        }
+
+        var data = Path.Combine(Path.GetTempPath(), "tessaron-campaign-" + Guid.NewGuid().ToString("N"));
+        var previousLog = EngineLog.Handler;
+        var log = new CountingLog();
+        EngineLog.Handler = log;
+        try
+        {
+            return new Campaign(seed, policy, data, log).Play();
+        }
+        finally
+        {
+            EngineLog.Handler = previousLog;
+            if (Directory.Exists(data))
+                Directory.Delete(data, true);
+        }
+    }
+
+    internal sealed class Policy
+    {
+        public bool RandomCards;
+        public bool Upgrades = true;
+    }
+
+    /// <summary>A wall clock the campaign moves on by hand: battle time, and waits for energy.</summary>
+    private sealed class WallClock : TimeProvider
+    {
+        public DateTimeOffset Now = new(2025, 1, 1, 9, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+
+    private sealed class CountingLog : ILogHandler
+    {
+        public int Errors;
+
+        public void Write(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Error)
+            {
+                Errors++;
+                Console.Error.WriteLine($"  [{level}] {message}");
+            }
+        }
+
+        public void WriteException(Exception exception)
+        {
+            Errors++;
+            Console.Error.WriteLine($"  [exception] {exception.Message}");
+        }
+    }
+
+    private sealed class Campaign(int seed, Policy policy, string data, CountingLog log)
+    {
+        private readonly WallClock clock = new();
+        private readonly Random random = new(seed);
+        private EngineHost host = null!;
+        private Kernel kernel = null!;
+        private PlayerProgressionService service = null!;
+        private LevelSettingsDataProvider levels = null!;
+        private MetaSettingsProvider settings = null!;
+
+        public int Play()
+        {
+            var registry = new ContentRegistry();
+            registry.Register(typeof(ContentRegistry).Assembly);
+            registry.Register(typeof(Card).Assembly);
+            var atlasFile = Path.Combine("content", "baked", "atlas.json");
+            var loader = new ContentLoader(registry, "content/data") { Atlas = File.Exists(atlasFile) ? SpriteAtlas.Load(atlasFile) : null };
+            host = new EngineHost(new EngineOptions { Content = loader, Clock = new ManualClock(Step), Seed = seed, DataPath = data, WallClock = clock });
+            host.AddModule(new Physics2D());
+            host.Scenes.CreateEmpty("Lobby");
+            kernel = new Kernel();
+            var resources = new ResourceService();
+            Await(kernel.Push(resources, CancellationToken.None));
+            settings = new MetaSettingsProvider(resources);
+            Await(kernel.Push(settings, CancellationToken.None));
+            var analytics = new ClientAnalyticsService(new FakePelmoraWrapper());
+            service = new PlayerProgressionService(settings, analytics);
+            Await(kernel.Push(service, CancellationToken.None));
+            levels = new LevelSettingsDataProvider(service, settings);
+            Await(kernel.Push(levels, CancellationToken.None));
+            Await(kernel.Push(new SettingsProvider { GameSettings = Assets.Load<GameSettings>("Settings/Game Settings") }, CancellationToken.None));
+
+            var count = settings.LevelCollectionSettings!.Count;
+            int battles = 0, defeats = 0, passed = 0;
+            var start = clock.Now;
+            double energyOutAt = -1;
+            Console.WriteLine("level  name                      tries  result   time   hp  gold  abilities");
+            for (var id = 0; id < count && battles < MaxBattles; id++)
+            {
+                var level = settings.LevelCollectionSettings[id];
+                var tries = 0;
+                var won = false;
+                BattleOutcome last = default;
+                while (!won && tries < MaxTries && battles < MaxBattles)
+                {
+                    SpendBetweenBattles();
+                    if (!PayEnergy(level, ref energyOutAt, start))
+                        break;
+                    levels.SetCurrentLevel(id, LevelType.Default);
+                    last = Battle();
+                    battles++;
+                    tries++;
+                    won = last.Result == GameResult.Victory;
+                    if (!won)
+                        defeats++;
+                }
+
+                if (won)
+                    passed++;
+                Console.WriteLine($"{id + 1,5}  {level.Name,-25} {tries,5}  {(won ? "won" : "lost"),-7} {last.PlayTime,5}s {last.Hp,4} {service.GoldCurrency,5}  {string.Join(",", Owned())}");
+                if (!won)
+                    break;
+            }
+
+            var unlocked = service.PlayerProgression.AbilityProgressionCollection.AbilityProgressions.Values.Count(a => a.IsUnlocked);
+            var energyMinutes = energyOutAt < 0 ? -1 : Math.Round(energyOutAt / 60);
+            Console.WriteLine(JsonSerializer.Serialize(new Dictionary<string, object>
+            {
+                ["levels"] = count,
+                ["passed"] = passed,
+                ["battles"] = battles,
+                ["defeats"] = defeats,
+                ["abilities_unlocked"] = unlocked,
+                ["errors"] = log.Errors,
+                ["energy_ran_out_after_min"] = energyMinutes,
+            }));
+            kernel.Dispose();
+            host.Dispose();
+            return 0;
+        }
+
+        private IEnumerable<string> Owned() =>
+            service.PlayerProgression.AbilityProgressionCollection.AbilityProgressions.Values.Where(a => a.IsUnlocked).Select(a => $"{a.Type}:{a.Level}");
+
+        /// <summary>Spends like a plain player: upgrades the weakest ability, opens chests, runs raids.</summary>
+        private void SpendBetweenBattles()
+        {
+            while (service.ChestAvailable() && service.OpenChest().Count > 0)
+            {
+            }
+
+            while (service.GetCurrentRaidSettings() is { } raid && service.StartRaid(raid.RaidSettings).Count > 0)
+            {
+            }
+
+            if (!policy.Upgrades)
+                return;
+            while (true)
+            {
+                var candidates = service.PlayerProgression.AbilityProgressionCollection.AbilityProgressions.Values
+                    .Where(a => a.IsUnlocked && service.LevelUpIsAvailable(a.Type)).OrderBy(a => a.Level).ToList();
+                if (candidates.Count == 0)
+                    return;
+                service.LevelUpAbility(candidates[0].Type);
+            }
+        }
+
+        /// <summary>Pays the level's energy, first moving the wall clock on until enough has refilled.</summary>
+        private bool PayEnergy(LevelSettings level, ref double energyOutAt, DateTimeOffset start)
+        {
+            var energy = service.Energy;
+            if (energy is null)
+                return false;
+            if (energy.GetAmount() < level.Cost.Amount && energyOutAt < 0)
+                energyOutAt = (clock.Now - start).TotalSeconds;
+            var waited = 0;
+            while (energy.GetAmount() < level.Cost.Amount && waited++ < 1000)
+                clock.Now += TimeSpan.FromSeconds(60);
+            if (energy.GetAmount() < level.Cost.Amount)
+                return false;
+            service.SpendResources([new Resource(level.Cost.Id, level.Cost.Amount)]);
+            return true;
+        }
+
+        private BattleOutcome Battle()
+        {
+            var scene = host.Scenes.CreateEmpty("Battle");
+            using var scope = kernel.GrabScope();
+            var battle = new BattleController();
+            var mobs = new MobsController();
+            var progression = new BattleProgressionController();
+            var numbers = new DamageNumberController(null, null, null);
+            var abilities = new AbilitiesController();
+            var cards = new CardsController { DefaultCard = Assets.Load<Card>("Settings/Default Card"), OnBossDeathDelay = 1 };
+            foreach (var storey in new IStorey[] { battle, mobs, progression, numbers, abilities, cards })
+                Await(kernel.Push(storey, CancellationToken.None));
+            service.IncreaseBattleCount();
+            numbers.Start();
+            mobs.Start();
+            battle.Start();
+            progression.Start();
+            abilities.Start();
+            cards.Start();
+            scene.CreateObject("driver").AddComponent<Driver>().Set(battle, mobs);
+            Card[]? handled = null;
+            var frames = 0;
+            while (battle.GamePhase != GameController.Phase.Final && frames++ < 30 * 60 * 30)
+            {
+                host.RunFrames(1);
+                if (battle.GamePhase == GameController.Phase.Pause && !ReferenceEquals(cards.LastDraft, handled))
+                {
+                    handled = cards.LastDraft;
+                    Pick(cards, abilities, battle, handled);
+
+                    // Drafts asked for in the same frame leave more than one pause request; the player closes them all.
+                    while (battle.PauseRequests > 0)
+                        battle.SetPause(false);
+                }
+            }
+
+            var outcome = new BattleOutcome(battle.GameResult, (int)MathF.Ceiling(battle.PlayTime), (int)MathF.Ceiling(battle.CastleHealthFraction * 100));
+            clock.Now += TimeSpan.FromSeconds(battle.PlayTime + 30);
+            host.RunFrames(2);
+            return outcome;
+        }
+
+        private void Pick(CardsController cards, AbilitiesController abilities, BattleController battle, Card[] draft)
+        {
+            if (draft.Length == 0)
+                return;
+            if (draft.All(c => c.ContentType != CardContentType.Ability) && draft.Length != 3)
+            {
+                // The boss-kill draft gives every offered card.
+                foreach (var c in draft)
+                    cards.ActivateCard(c);
+                return;
+            }
+
+            Card pick;
+            if (policy.RandomCards)
+            {
+                pick = draft[random.Next(draft.Length)];
+            }
+            else
+            {
+                pick = draft.OrderByDescending(c => Score(c, abilities, battle)).First();
+            }
+
+            cards.ActivateCard(pick);
+        }
+
+        private static float Score(Card card, AbilitiesController abilities, BattleController battle) => card.ContentType switch
+        {
+            CardContentType.Heal => battle.CastleHealthFraction < 0.5f ? 100 + card.HealAmount : card.HealAmount / 10f,
+            CardContentType.Ability => abilities.CurrentAbilities.Count < 4 ? 80 : 20,
+            CardContentType.Perk when card.Perk is { } perk =>
+                40 + 5 * (abilities.CurrentAbilities.FirstOrDefault(a => a.Type == perk.AbilityType)?.Level ?? 0) - 3 * abilities.GetPerksCount(perk.AbilityType),
+            _ => 0,
+        };
+
+        private void Await(Task task)
+        {
+            host.RunUntil(() => task.IsCompleted, 600);
+            task.GetAwaiter().GetResult();
+        }
+    }
+
+    private readonly record struct BattleOutcome(GameResult Result, int PlayTime, int Hp);
+
+    /// <summary>Runs the battle's per-frame steps as the battle scene's bootstrap does.</summary>
+    private sealed class Driver : Component
+    {
+        private BattleController? battle;
+        private MobsController? mobs;
+
+        public void Set(BattleController b, MobsController m)
+        {
+            battle = b;
+            mobs = m;
+        }
+
+        protected override void OnUpdate()
+        {
+            battle?.Update();
+            mobs?.ProcessWaves();
+        }
+    }
+}
