@@ -6,6 +6,8 @@ namespace Tessaron.Proof;
 internal sealed class CountingLog(bool echo = false, int keep = 10) : ILogHandler
 {
     private readonly List<string> first = [];
+    private readonly Dictionary<string, int> distinct = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> firstFrame = new(StringComparer.Ordinal);
 
     public int Problems { get; private set; }
 
@@ -16,6 +18,15 @@ internal sealed class CountingLog(bool echo = false, int keep = 10) : ILogHandle
     public int Leaks { get; private set; }
 
     public IReadOnlyList<string> First => first;
+
+    /// <summary>Each distinct first line logged at warning or worse, with how often it came.</summary>
+    public IReadOnlyDictionary<string, int> Distinct => distinct;
+
+    /// <summary>The frame at which each distinct line came first.</summary>
+    public IReadOnlyDictionary<string, long> FirstFrame => firstFrame;
+
+    /// <summary>What the frame loop is at, for the caller to stamp entries with; -1 outside it.</summary>
+    public long Frame { get; set; } = -1;
 
     public void Write(LogLevel level, string message)
     {
@@ -28,6 +39,12 @@ internal sealed class CountingLog(bool echo = false, int keep = 10) : ILogHandle
             Errors++;
         if (message.Contains("leak", StringComparison.OrdinalIgnoreCase))
             Leaks++;
+        var head = $"[{level}] {message.Split('\n')[0].Trim()}";
+        if (distinct.Count < 200 || distinct.ContainsKey(head))
+        {
+            distinct[head] = distinct.GetValueOrDefault(head) + 1;
+            firstFrame.TryAdd(head, Frame);
+        }
         if (first.Count < keep)
             first.Add($"[{level}] {message}");
     }

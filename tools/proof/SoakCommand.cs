@@ -28,7 +28,16 @@ internal static class SoakCommand
             using var run = new GameRun(data, seed, log);
             var player = new RandomPlayer(run, new Random(seed));
             var clicked = 0L;
-            run.Host.GetModule<UiSystem>()!.Clicked += _ => clicked++;
+            // The last few controls pressed, to show what led into a stuck spell.
+            var recent = new Queue<string>();
+            var currentFrame = 0L;
+            run.Host.GetModule<UiSystem>()!.Clicked += s =>
+            {
+                clicked++;
+                if (recent.Count == 8)
+                    recent.Dequeue();
+                recent.Enqueue($"{s.SceneObject.Name}@{currentFrame}");
+            };
             var scene = run.Scene;
             var lastEffect = 0L;
             var lastClicked = 0L;
@@ -37,11 +46,14 @@ internal static class SoakCommand
             long heapAtWarmUp = 0;
             for (var frame = 0L; frame < frames; frame++)
             {
+                log.Frame = frame;
+                currentFrame = frame;
                 player.Step();
                 run.Host.RunFrame();
                 if (run.Scene != scene)
                 {
                     scene = run.Scene;
+                    Console.Error.WriteLine($"frame {frame}: scene '{scene}'");
                     lastEffect = frame;
                     result.SceneChanges++;
                     if (scene == "Battle")
@@ -58,7 +70,7 @@ internal static class SoakCommand
                 if (stuck && !stuckNow)
                 {
                     result.Stuck++;
-                    Console.Error.WriteLine($"stuck at frame {frame} in scene '{scene}'");
+                    Console.Error.WriteLine($"stuck at frame {frame} in scene '{scene}', screen {run.Host.ScreenSize}; controls that answer: {Controls(run)}; last pressed: {string.Join(", ", recent)}");
                 }
 
                 stuckNow = stuck;
@@ -69,6 +81,7 @@ internal static class SoakCommand
             }
 
             result.HeapGrowthMb = (Heap() - heapAtWarmUp) / (1024.0 * 1024.0);
+            log.Frame = -1;
             result.Clicks = clicked;
         }
         finally
@@ -83,8 +96,11 @@ internal static class SoakCommand
         }
 
         var errors = log.Errors + log.Leaks;
-        foreach (var m in log.First)
-            Console.Error.WriteLine(m.Split('\n')[0]);
+        foreach (var (message, count) in log.Distinct.OrderByDescending(static p => p.Value))
+        {
+            var at = log.FirstFrame[message];
+            Console.Error.WriteLine($"{count,6} x {message} (first {(at < 0 ? "at shutdown" : "at frame " + at)})");
+        }
         Console.WriteLine($"{frames} frames in {watch.Elapsed.TotalSeconds:0.0} s, seed {seed}: {result.SceneChanges} scene changes, " +
             $"{result.Clicks} controls clicked, {result.Quits} frames asking to quit, {log.Problems} warnings or worse");
         Json.Line(
@@ -94,6 +110,26 @@ internal static class SoakCommand
             ("stuck", result.Stuck),
             ("heap_growth_mb", Math.Round(result.HeapGrowthMb, 2)));
         return errors == 0 && result.Stuck == 0 ? 0 : 1;
+    }
+
+    // What a player could still press, to tell a dead screen from a hard-to-hit one.
+    private static string Controls(GameRun run)
+    {
+        var found = new List<Selectable>();
+        var scenes = new List<Scene>(run.Host.Scenes.Loaded);
+        if (run.Host.Scenes.Persistent is { } persistent && !scenes.Contains(persistent))
+            scenes.Add(persistent);
+        foreach (var scene in scenes)
+        {
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(found, includeInactive: true);
+        }
+
+        var live = found.FindAll(static s => s.IsActiveAndEnabled && s.IsInteractable);
+        var names = string.Join(", ", found.ConvertAll(static s => s.SceneObject.Name + (s.IsActiveAndEnabled ? "" : " off") + (s.IsInteractable ? "" : " locked")));
+        var host = run.Host;
+        var state = $"(time scale {host.Time.TimeScale}, focused {host.IsFocused}, paused {host.IsPaused}, {found.Count} controls in all: {names}) ";
+        return state + string.Join("/", scenes.ConvertAll(static s => s.Name + ":" + string.Join("+", s.Roots.Select(static r => r.Name + (r.ActiveInHierarchy ? "" : "(off)"))))) + " " + (live.Count == 0 ? "none" : string.Join(", ", live.ConvertAll(static s => $"{s.SceneObject.Name} {UiSystem.ScreenRectOf(s)}")));
     }
 
     private static long Heap()
