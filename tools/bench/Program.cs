@@ -18,6 +18,8 @@ internal static class Program
                 var h = HeadlessBench.Run(atlas);
                 Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(h));
                 return 0;
+            case "real-battle":
+                return RealBattle.Run();
             case "window-game":
                 return WindowBench.RunGame(atlas, args[1]);
             case "window-bare":
@@ -40,10 +42,14 @@ internal static class Program
         var r = new Report();
         var b = h.Battle;
         var b4 = h.Battle4;
-        r.Add("frame_vs_peer", $"stress frame {b.FrameMs:0.000} ms / peer step {h.PeerStepMs:0.000} ms", b.FrameMs / h.PeerStepMs, "<= 0.5", b.FrameMs / h.PeerStepMs <= 0.5);
+        // The real battle scene runs in a process of its own: the game's entry points front one host per process.
+        var real = Child("real-battle", "").Split(' ').Select(static v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var (lobbyBytes, realMs, realBytes) = (real[0], real[1], real[2]);
+        r.Add("frame_vs_peer", $"battle scene, {real[3]} mobs and {real[4]} shots: {realMs:0.000} ms / peer step {h.PeerStepMs:0.000} ms", realMs / h.PeerStepMs, "<= 0.5", realMs / h.PeerStepMs <= 0.5);
         r.Add("collision_vs_floor", $"collision step {b.StepMs:0.000} ms / bare grid {h.FloorStepMs:0.000} ms", b.StepMs / h.FloorStepMs, "<= 4", b.StepMs / h.FloorStepMs <= 4);
         r.Add("growth_4x", $"4000 mobs, 1000 shots, 4x area: {b4.FrameMs:0.000} ms / {b.FrameMs:0.000} ms", b4.FrameMs / b.FrameMs, "<= 4.5", b4.FrameMs / b.FrameMs <= 4.5);
-        r.Add("steady_bytes_per_frame", "median allocation of a late stress battle's frame (the lobby: see below)", b.Bytes, "0", b.Bytes == 0);
+        var worst = Math.Max(lobbyBytes, realBytes);
+        r.Add("steady_bytes_per_frame", $"median allocation of a frame: lobby {lobbyBytes:0} B, late battle scene {realBytes:0} B", worst, "0", worst == 0);
         string? window = null;
         try
         {
@@ -76,7 +82,8 @@ internal static class Program
         r.Note($"frame phases (means): updates and steps {b.UpdatesMs:0.000} ms, drawing {b.DrawMs:0.000} ms, end of frame {b.EndMs:0.000} ms; at 4x {b4.UpdatesMs:0.000} / {b4.DrawMs:0.000} / {b4.EndMs:0.000} ms");
         r.Note($"shots replaced a frame: {b.ShotsPerFrame:0.0} (4x: {b4.ShotsPerFrame:0.0}); 4x collision step {b4.StepMs:0.000} ms; 4x frame allocation {b4.Bytes:0} B");
         r.Note($"peer allocates {h.PeerBytesPerStep} B a step; touching pairs at the end: peer {h.PeerContacts}, bare grid {h.FloorContacts}");
-        r.Note("the lobby scene is not in the content yet, so its allocation is not measured; start-up is to the first frame, not to the lobby");
+        r.Note($"collision, growth and the window use the battle built from its components on a field of known size (20 x 50 units); its frame: {b.FrameMs:0.000} ms, {b.Bytes:0} B");
+        r.Note("start-up is to the first frame drawn (the consent window on a first start), not to the lobby");
         r.Note($"bench took {watch.Elapsed.TotalSeconds:0.0} s");
         r.Print();
         return 0;
@@ -88,7 +95,8 @@ internal static class Program
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             info.ArgumentList.Add(typeof(Program).Assembly.Location);
         info.ArgumentList.Add(verb);
-        info.ArgumentList.Add(arg);
+        if (arg.Length > 0)
+            info.ArgumentList.Add(arg);
         using var p = System.Diagnostics.Process.Start(info)!;
         var error = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();

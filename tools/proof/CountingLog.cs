@@ -3,7 +3,7 @@ using Tessaron.Engine;
 namespace Tessaron.Proof;
 
 /// <summary>Counts warnings and worse (and keeps the first few) so a proof can fail on them.</summary>
-internal sealed class CountingLog(bool echo = false, int keep = 10) : ILogHandler
+public sealed class CountingLog(bool echo = false, int keep = 10) : ILogHandler
 {
     private readonly List<string> first = [];
     private readonly Dictionary<string, int> distinct = new(StringComparer.Ordinal);
