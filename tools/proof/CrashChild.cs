@@ -23,6 +23,7 @@ internal static class CrashChild
         {
             "profile" => SaveProfile(folder),
             "prefs" => SavePreferences(folder),
+            CrashCommand.Control => SavePlainly(folder),
             _ => throw new ArgumentException($"unknown kind '{kind}'"),
         };
         save(first);
@@ -37,6 +38,14 @@ internal static class CrashChild
     {
         var handler = new FileDataHandler(folder, PlayerProgressionService.SaveFileName);
         return k => handler.Save(SavedStates.Profile(k));
+    }
+
+    // The control: the same profile written straight over the file, as a save without a temporary sibling would.
+    private static Action<long> SavePlainly(string folder)
+    {
+        var path = Path.Combine(folder, PlayerProgressionService.SaveFileName);
+        var options = new System.Text.Json.JsonSerializerOptions { IncludeFields = true, WriteIndented = true };
+        return k => File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(SavedStates.Profile(k), options));
     }
 
     private static Action<long> SavePreferences(string folder)

@@ -8,11 +8,14 @@ namespace Tessaron.Proof;
 /// Kills a saving child with SIGKILL at random moments, then loads what it left through the game's code. A kill
 /// loses data when the load fails, logs a problem, keeps the file aside as unreadable, finds a state that was never
 /// written, or finds one older than a state already seen whole. Profile and preferences each get --kills kills,
-/// spread over parallel lanes that each own a folder.
+/// spread over parallel lanes that each own a folder. A control lane writes the profile straight over the file: it
+/// must lose some, or the proof could not see a torn write at all.
 /// </summary>
 internal static class CrashCommand
 {
     public const string PreferencesFile = "preferences.json";
+    public const string Control = "control";
+    private const int ControlKills = 20;
     private const int Lanes = 8;
 
     public static int Run(Arguments args)
@@ -21,11 +24,17 @@ internal static class CrashCommand
         var seed = args.Int("seed", Environment.TickCount & 0x7fffffff);
         var root = Path.Combine(Path.GetTempPath(), "tessaron-crash-" + Guid.NewGuid().ToString("N"));
         var watch = Stopwatch.StartNew();
-        var results = new LaneResult[Lanes * 2];
+        var results = new LaneResult[(Lanes * 2) + 1];
         try
         {
             Parallel.For(0, results.Length, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
             {
+                if (lane == Lanes * 2)
+                {
+                    results[lane] = RunLane(Control, Path.Combine(root, "control"), ControlKills, seed + lane);
+                    return;
+                }
+
                 var kind = lane % 2 == 0 ? "profile" : "prefs";
                 var share = kills / Lanes + (lane / 2 < kills % Lanes ? 1 : 0);
                 results[lane] = RunLane(kind, Path.Combine(root, "lane" + lane), share, seed + lane);
@@ -38,25 +47,33 @@ internal static class CrashCommand
 
         var profile = Sum(results, "profile");
         var prefs = Sum(results, "prefs");
+        var control = Sum(results, Control);
         foreach (var r in results)
         {
+            if (r.Kind == Control)
+                continue;
             foreach (var f in r.Faults)
                 Console.Error.WriteLine($"{r.Kind}: {f}");
         }
 
         Console.WriteLine($"profile: {profile.Kills} kills, {profile.Lost} lost, {profile.Saves} states seen; " +
             $"preferences: {prefs.Kills} kills, {prefs.Lost} lost, {prefs.Saves} states seen; " +
-            $"{profile.StaleTemps + prefs.StaleTemps} temporary files left by killed writes; seed {seed}");
+            $"{profile.StaleTemps + prefs.StaleTemps} temporary files left by killed writes; " +
+            $"control (plain writes): {control.Kills} kills, {control.Lost} lost; seed {seed}");
+        var blind = control.Lost == 0;
+        if (blind)
+            Console.Error.WriteLine("error: the control lost nothing, so this run could not have seen a torn write");
         Json.Line(
             ("profile_kills", profile.Kills),
             ("profile_lost", profile.Lost),
             ("prefs_kills", prefs.Kills),
             ("prefs_lost", prefs.Lost),
             ("stale_temp_files", profile.StaleTemps + prefs.StaleTemps),
+            ("control_lost", control.Lost),
             ("seconds", Math.Round(watch.Elapsed.TotalSeconds, 1)),
             ("kills", profile.Kills + prefs.Kills),
             ("lost", profile.Lost + prefs.Lost));
-        return profile.Lost + prefs.Lost == 0 ? 0 : 1;
+        return profile.Lost + prefs.Lost == 0 && !blind ? 0 : 1;
     }
 
     private static LaneResult Sum(LaneResult[] all, string kind)
@@ -127,7 +144,7 @@ internal static class CrashCommand
         try
         {
             long found;
-            if (kind == "profile")
+            if (kind is "profile" or Control)
             {
                 var loaded = new FileDataHandler(folder, PlayerProgressionService.SaveFileName).Load<PlayerProgression>();
                 found = loaded is null ? -1 : loaded.BattleCount;
@@ -151,19 +168,8 @@ internal static class CrashCommand
         }
     }
 
-    private static Process Start(string kind, string folder, long first)
-    {
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var host = Environment.ProcessPath!;
-        info.FileName = host;
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-            info.ArgumentList.Add(typeof(CrashCommand).Assembly.Location);
-        info.ArgumentList.Add(CrashChild.Verb);
-        info.ArgumentList.Add(kind);
-        info.ArgumentList.Add(folder);
-        info.ArgumentList.Add(first.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return Process.Start(info)!;
-    }
+    private static Process Start(string kind, string folder, long first) =>
+        ChildProcess.Start(CrashChild.Verb, kind, folder, first.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private static void SpinFor(double milliseconds)
     {

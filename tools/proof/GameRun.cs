@@ -9,7 +9,7 @@ namespace Tessaron.Proof;
 /// The whole game, headless: the device as the desktop installs it (drawn windows, consent already given, so random
 /// input cannot decline it), on a manual frame clock and a stepping wall clock, in a data folder of its own.
 /// </summary>
-internal sealed class GameRun : IDisposable
+public sealed class GameRun : IDisposable
 {
     public static readonly DateTimeOffset Epoch = new(2025, 6, 1, 12, 0, 0, TimeSpan.Zero);
 

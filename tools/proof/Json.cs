@@ -18,7 +18,7 @@ internal static class Json
             {
                 string s => System.Text.Json.JsonSerializer.Serialize(s),
                 bool v => v ? "true" : "false",
-                double d => d.ToString("0.###", CultureInfo.InvariantCulture),
+                double d => (d + 0.0).ToString("0.###", CultureInfo.InvariantCulture),
                 IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
                 _ => System.Text.Json.JsonSerializer.Serialize(value.ToString()),
             });

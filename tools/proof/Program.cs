@@ -13,6 +13,7 @@ internal static class Program
             {
                 "crash" => CrashCommand.Run(Arguments.Parse(rest)),
                 CrashChild.Verb => CrashChild.Run(rest),
+                BootChild.Verb => BootChild.Run(rest),
                 "saves" => DamagedSavesCommand.Run(Arguments.Parse(rest)),
                 "soak" => SoakCommand.Run(Arguments.Parse(rest)),
                 _ => Usage($"unknown verb '{verb}'"),

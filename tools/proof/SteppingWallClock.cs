@@ -1,7 +1,7 @@
 namespace Tessaron.Proof;
 
 /// <summary>A wall clock that moves only when told, and may be sent backwards (a user changing the date).</summary>
-internal sealed class SteppingWallClock(DateTimeOffset start) : TimeProvider
+public sealed class SteppingWallClock(DateTimeOffset start) : TimeProvider
 {
     private DateTimeOffset now = start;
 

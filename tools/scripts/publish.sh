@@ -21,6 +21,7 @@ find "$out" -maxdepth 1 \( -name 'Tessaron.*.pdb' -o -name 'Tessaron.*.xml' \) -
 exe="$out/Tessaron.Desktop"
 [ -f "$exe.exe" ] && exe="$exe.exe"
 [ -f "$exe" ] || { echo "error: no program in $out" >&2; exit 1; }
+touch "$out/.published"
 size=$(du -sh "$out" | cut -f1)
 echo "published $rid: $exe ($size)"
 

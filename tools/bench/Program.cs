@@ -1,0 +1,109 @@
+using System.Globalization;
+using Tessaron.Engine;
+using Tessaron.Game;
+
+namespace Tessaron.Bench;
+
+/// <summary>Speed, allocation and memory of the game against its peers, measured in one run.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var verb = args.Length > 0 ? args[0] : "all";
+        var atlas = SpriteAtlas.Load(Path.Combine(GameBoot.FindContentRoot(), "baked", "atlas.json"));
+        EngineLog.Handler = new ConsoleLogHandler { MinimumLevel = LogLevel.Warning };
+        switch (verb)
+        {
+            case "headless":
+                var h = HeadlessBench.Run(atlas);
+                Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(h));
+                return 0;
+            case "real-battle":
+                return RealBattle.Run();
+            case "window-game":
+                return WindowBench.RunGame(atlas, args[1]);
+            case "window-bare":
+                return WindowBench.RunBare(atlas, args[1]);
+            case "start-bare":
+                return StartBench.RunBare(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+            case "all":
+                return All(atlas, args.Length > 1 ? args[1] : null);
+            default:
+                Console.Error.WriteLine($"unknown verb '{verb}'");
+                return 2;
+        }
+    }
+
+    /// <summary>Everything, in one run: headless in this process, the window and the start-ups in child processes.</summary>
+    private static int All(SpriteAtlas atlas, string? published)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var h = HeadlessBench.Run(atlas);
+        var r = new Report();
+        var b = h.Battle;
+        var b4 = h.Battle4;
+        // The real battle scene runs in a process of its own: the game's entry points front one host per process.
+        var real = Child("real-battle", "").Split(' ').Select(static v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var (lobbyBytes, realMs, realBytes) = (real[0], real[1], real[2]);
+        r.Add("frame_vs_peer", $"battle scene, {real[3]} mobs and {real[4]} shots: {realMs:0.000} ms / peer step {h.PeerStepMs:0.000} ms", realMs / h.PeerStepMs, "<= 0.5", realMs / h.PeerStepMs <= 0.5);
+        r.Add("collision_vs_floor", $"collision step {b.StepMs:0.000} ms / bare grid {h.FloorStepMs:0.000} ms", b.StepMs / h.FloorStepMs, "<= 4", b.StepMs / h.FloorStepMs <= 4);
+        r.Add("growth_4x", $"4000 mobs, 1000 shots, 4x area: {b4.FrameMs:0.000} ms / {b.FrameMs:0.000} ms", b4.FrameMs / b.FrameMs, "<= 4.5", b4.FrameMs / b.FrameMs <= 4.5);
+        var worst = Math.Max(lobbyBytes, realBytes);
+        r.Add("steady_bytes_per_frame", $"median allocation of a frame: lobby {lobbyBytes:0} B, late battle scene {realBytes:0} B", worst, "0", worst == 0);
+        string? window = null;
+        try
+        {
+            var quads = Path.Combine(Path.GetTempPath(), "tessaron-bench-quads-" + Guid.NewGuid().ToString("N"));
+            var game = double.Parse(Child("window-game", quads), CultureInfo.InvariantCulture);
+            var bare = double.Parse(Child("window-bare", quads), CultureInfo.InvariantCulture);
+            var count = File.ReadAllLines(quads).Length;
+            File.Delete(quads);
+            r.Add("draw_vs_bare", $"late battle in the window {game:0.000} ms / bare loop, {count} quads {bare:0.000} ms", game / bare, "<= 1.5", game / bare <= 1.5);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or IOException)
+        {
+            window = e.Message;
+            r.Add("draw_vs_bare", "not measured: " + e.Message, double.NaN, "<= 1.5", null);
+        }
+
+        if (published is not null && File.Exists(published) && window is null)
+        {
+            var (gameMs, bareMs) = StartBench.Start(published);
+            r.Add("start_vs_bare", $"published build to its first frame {gameMs:0} ms / bare window {bareMs:0} ms", gameMs / bareMs, "<= 2.5", gameMs / bareMs <= 2.5);
+            var (gameMb, bareMb) = StartBench.Memory(published);
+            r.Add("extra_memory_mb", $"peak resident {gameMb:0} MB - bare window {bareMb:0} MB", gameMb - bareMb, "<= 100", gameMb - bareMb <= 100);
+        }
+        else
+        {
+            r.Add("start_vs_bare", "not measured: " + (window ?? "no published build"), double.NaN, "<= 2.5", null);
+            r.Add("extra_memory_mb", "not measured: " + (window ?? "no published build"), double.NaN, "<= 100", null);
+        }
+
+        r.Note($"frame phases (means): updates and steps {b.UpdatesMs:0.000} ms, drawing {b.DrawMs:0.000} ms, end of frame {b.EndMs:0.000} ms; at 4x {b4.UpdatesMs:0.000} / {b4.DrawMs:0.000} / {b4.EndMs:0.000} ms");
+        r.Note($"shots replaced a frame: {b.ShotsPerFrame:0.0} (4x: {b4.ShotsPerFrame:0.0}); 4x collision step {b4.StepMs:0.000} ms; 4x frame allocation {b4.Bytes:0} B");
+        r.Note($"peer allocates {h.PeerBytesPerStep} B a step; touching pairs at the end: peer {h.PeerContacts}, bare grid {h.FloorContacts}");
+        r.Note($"collision, growth and the window use the battle built from its components on a field of known size (20 x 50 units); its frame: {b.FrameMs:0.000} ms, {b.Bytes:0} B");
+        r.Note("start-up is to the first frame drawn (the consent window on a first start), not to the lobby");
+        r.Note($"bench took {watch.Elapsed.TotalSeconds:0.0} s");
+        r.Print();
+        return 0;
+    }
+
+    private static string Child(string verb, string arg)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            info.ArgumentList.Add(typeof(Program).Assembly.Location);
+        info.ArgumentList.Add(verb);
+        if (arg.Length > 0)
+            info.ArgumentList.Add(arg);
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var error = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        var last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()?.Trim();
+        if (p.ExitCode != 0 || last is null)
+            throw new InvalidOperationException($"{verb} failed ({p.ExitCode}): {error.Result.Split('\n').FirstOrDefault(static l => !l.StartsWith("ALSA", StringComparison.Ordinal))}");
+        return last;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Tessaron.Bootstraps;
+using Tessaron.Controllers;
+using Tessaron.Engine;
+using Tessaron.Proof;
+
+namespace Tessaron.Bench;
+
+/// <summary>
+/// The whole game, headless, in a process of its own: the lobby's frames, then the real battle scene filled to
+/// 1,000 mobs and 250 shots of the content's own templates (the mobs made too tough to die, so the load holds).
+/// Prints one line: lobby bytes, battle frame ms, battle bytes (medians).
+/// </summary>
+internal static class RealBattle
+{
+    public const string MobTemplate = "Templates/Mobs/Archer";
+    public const string ShotTemplate = "Templates/Projectiles/Ember";
+
+    public static int Run()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tessaron-bench-real-" + Guid.NewGuid().ToString("N"));
+        var log = new CountingLog();
+        using var run = new GameRun(data, 1, log);
+        if (!run.RunUntilScene("Meta", 3000))
+            throw new InvalidOperationException("the lobby never came");
+        run.Host.RunFrames(300);
+        var (_, lobbyBytes) = Measure(run.Host, 600);
+
+        var load = run.Host.Scenes.LoadAsync("Battle");
+        if (!run.Host.RunUntil(() => load.IsCompleted && BattleBootstrap.IsReady && BattleBootstrap.BattleController.GamePhase == GameController.Phase.Play, 3000))
+            throw new InvalidOperationException("the battle never began");
+        var mobs = BattleBootstrap.Locate<MobsController>();
+        var mob = run.Host.Assets.Load<Template>(MobTemplate) ?? throw new InvalidOperationException(MobTemplate + " is missing");
+        var shot = run.Host.Assets.Load<Template>(ShotTemplate) ?? throw new InvalidOperationException(ShotTemplate + " is missing");
+        var random = new Random(1);
+        const float width = 20;
+        const float height = 50;
+        while (mobs.Mobs.Count < HeadlessBench.Mobs)
+        {
+            var m = mobs.SpawnMob(mob, new Vector2((random.NextSingle() - 0.5f) * width, 5 + (random.NextSingle() * height)))
+                ?? throw new InvalidOperationException("a mob did not spawn");
+            m.Health = int.MaxValue / 2;
+            m.Speed = 0.05f;
+        }
+
+        var keeper = new ShotKeeper(shot, HeadlessBench.Shots, width, height, random);
+        run.Host.Scenes.Active!.CreateObject("Shots").AddComponent<ShotDriver>().Keeper = keeper;
+        run.Host.RunFrames(180);
+        var (battleMs, battleBytes) = Measure(run.Host, 600);
+        Console.WriteLine(string.Join(' ', new[] { lobbyBytes, battleMs, battleBytes, mobs.Mobs.Count, keeper.Live }.Select(static v => Convert.ToString(v, CultureInfo.InvariantCulture))));
+        return 0;
+    }
+
+    private static (double Ms, double Bytes) Measure(EngineHost host, int frames)
+    {
+        var times = new long[frames];
+        var bytes = new long[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var a = GC.GetAllocatedBytesForCurrentThread();
+            var t = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            times[i] = Stopwatch.GetTimestamp() - t;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - a;
+        }
+
+        return (Stats.Milliseconds(Stats.Median(times)), Stats.Median(bytes));
+    }
+
+    /// <summary>Tops the shots up inside the frame, as the abilities fire.</summary>
+    private sealed class ShotDriver : Component
+    {
+        public ShotKeeper? Keeper;
+
+        protected override void OnUpdate() => Keeper?.TopUp();
+    }
+}
