@@ -114,7 +114,7 @@ public sealed class AbilityInfoPopUp : AbstractPopup
     private void FillPerks(AbilityType type, bool unlocked, int level)
     {
         var cards = Assets.LoadAll<Card>(CardsPath)
-            .Where(c => c.AbilityType == type && c.ContentType == CardContentType.Perk)
+            .Where(c => c.ContentType == CardContentType.Perk && AbilityOf(c) == type)
             .OrderBy(static c => c.MinAbilityLevel)
             .ToList();
         if (cards.Count == 0)
@@ -137,6 +137,10 @@ public sealed class AbilityInfoPopUp : AbstractPopup
 
         perks.Notify();
     }
+
+    // A perk card changes the ability its perk names, as in the battle's drafts; the card's own field is for
+    // ability cards and is left at its default on perk cards.
+    private static AbilityType AbilityOf(Card card) => card.Perk?.AbilityType ?? card.AbilityType;
 
     private async Task OnLevelUpClick()
     {
