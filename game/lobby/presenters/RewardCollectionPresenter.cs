@@ -16,6 +16,9 @@ public sealed class RewardCollectionPresenter : Presenter
     private readonly string _rewardCollectionProperty;
     private readonly TooltipTimer _timer;
     private readonly Action? _onRewardClick;
+
+    // The items' click subscriptions end before their items leave the collection, which would report them leaked.
+    private readonly DisposableCollection _itemSubscriptions = [];
     private IMutableCollection? _rewardsCollection;
     private IMutableProperty<bool>? _tooltipState;
     private string? _previousTooltipStateId;
@@ -37,6 +40,7 @@ public sealed class RewardCollectionPresenter : Presenter
 
     public void FillRewards(IReadOnlyList<RewardData> rewards)
     {
+        _itemSubscriptions.Release();
         _rewardsCollection?.Clear();
         var collection = _rewardViewModel.GetMutableCollection(_rewardCollectionProperty)!;
         _rewardsCollection = collection;
@@ -53,7 +57,7 @@ public sealed class RewardCollectionPresenter : Presenter
             item.GetInteger(RewardProperties.Amount)!.Value = reward.Amount;
             item.GetBoolean(RewardProperties.TooltipIsActive)!.Value = false;
             var id = i.ToString(CultureInfo.InvariantCulture) + reward.Settings.IconId + reward.Amount.ToString(CultureInfo.InvariantCulture);
-            Lifetime.Retain(item.GetEvent(RewardProperties.OnClick), () => OnRewardClick(item, id));
+            _itemSubscriptions.Retain(item.GetEvent(RewardProperties.OnClick), () => OnRewardClick(item, id));
         }
 
         collection.Notify();
@@ -65,6 +69,7 @@ public sealed class RewardCollectionPresenter : Presenter
 
     protected override void Dispose()
     {
+        _itemSubscriptions.Dispose();
         if (_rewardsCollection is null)
             return;
         _rewardsCollection.Clear();
