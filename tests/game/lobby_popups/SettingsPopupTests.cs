@@ -1,3 +1,4 @@
+using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Popups;
@@ -30,6 +31,40 @@ public sealed class SettingsPopupTests
         lobby.Click(sound);
         Assert.Equal((0f, -80f), (Db(mixer, SoundController.SoundVolumeKey), Db(mixer, SoundController.MusicVolumeKey)));
         Assert.Equal((0f, -80f), (SaveSoundsVolume.SoundVolume, SaveSoundsVolume.MusicVolume));
+        lobby.AssertClean();
+    }
+
+    [Fact]
+    public void Deleting_the_profile_asks_first_then_removes_the_save_file_only_and_starts_again_on_a_new_profile()
+    {
+        using var lobby = new LobbyHost();
+        lobby.Progression.AddResources([new Resource(0, 777)]);
+        Assert.True(File.Exists(lobby.SavePath), "adding gold saves the profile");
+        var neighbour = Path.Combine(lobby.DataPath, "keep.txt");
+        File.WriteAllText(neighbour, "mine");
+        var gold = lobby.Progression.GoldCurrency;
+        var popup = lobby.Open<SettingsPopUp>(PopupDefinition.Settings);
+        var confirm = LobbyHost.Object(popup, "Confirm");
+        Assert.False(confirm.ActiveInHierarchy);
+
+        lobby.Click(popup, "Panel/Delete");
+        Assert.True(confirm.ActiveInHierarchy);
+        lobby.Host.Input.FeedKeyTap(Key.Escape);
+        lobby.Host.RunFrames(2);
+        Assert.False(confirm.ActiveInHierarchy, "Escape takes back the question first");
+        Assert.Same(popup, lobby.Popups.CurrentPopup);
+        Assert.True(File.Exists(lobby.SavePath));
+
+        lobby.Click(popup, "Panel/Delete");
+        var starts = TestLaunchBootstrap.Starts;
+        lobby.Click(popup, "Confirm/Panel/Confirm");
+        lobby.RunUntil("the launch scene and the lobby again", () => TestLaunchBootstrap.Starts > starts && lobby.Lobby is not null && lobby.Lobby.Kernel is { } k && k.TryLocate<SoundController>(out _));
+
+        Assert.True(File.Exists(neighbour), "only the save file goes");
+        Assert.Equal("mine", File.ReadAllText(neighbour));
+        Assert.True(lobby.Progression.GoldCurrency < gold, "the new profile starts without the gold");
+        Assert.Single(lobby.Kernel.Storeys.OfType<PlayerProgressionService>());
+        // Leaving the lobby scene unloads the home screen, whose own leaks are not this popup's.
         lobby.Log.AssertNoErrors();
     }
 
