@@ -5,7 +5,7 @@ namespace Tessaron.Bindings.Applicators;
 
 /// <summary>
 /// Shows its own object exactly while a boolean (after the inverse flag) is true. It must keep listening while
-/// its object is hidden, so it subscribes at wake-up and lets go only at destruction; the object therefore has
+/// its object is hidden, so it subscribes at wake-up and lets go only when destroyed; the object therefore has
 /// to be active once, when its scene loads, for the applicator to wake.
 /// </summary>
 public sealed class ActivationApplicator : Component, ISubscriber
@@ -53,6 +53,13 @@ public sealed class ActivationApplicator : Component, ISubscriber
         if (!_once)
             _subscription.Retain(property, this);
         SceneObject.SetActive(property.Value != _inverse);
+    }
+
+    // Hiding its own object disables it too, so it lets go only when the object is on its way out.
+    protected override void OnDisable()
+    {
+        if (SceneObject.IsDestroying)
+            _subscription.Release();
     }
 
     protected override void OnDestroy() => _subscription.Release();

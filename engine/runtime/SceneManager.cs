@@ -148,6 +148,8 @@ public sealed class SceneManager
                 continue;
             // The whole scene is disabled before any of it is destroyed.
             for (var i = scene.Roots.Count - 1; i >= 0; i--)
+                scene.Roots[i].MarkTreeDestroying();
+            for (var i = scene.Roots.Count - 1; i >= 0; i--)
                 scene.Roots[i].DisableTree();
             for (var i = scene.Roots.Count - 1; i >= 0; i--)
                 scene.Roots[i].DestroyTree();

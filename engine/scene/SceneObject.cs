@@ -226,8 +226,17 @@ public sealed class SceneObject
     {
         if (!IsAlive)
             return;
+        MarkTreeDestroying();
         DisableTree();
         DestroyTree();
+    }
+
+    /// <summary>Marks the whole tree as on its way out, so a component's disable can tell destruction from hiding.</summary>
+    internal void MarkTreeDestroying()
+    {
+        IsDestroying = true;
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.MarkTreeDestroying();
     }
 
     internal void DisableTree()
