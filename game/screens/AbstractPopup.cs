@@ -9,6 +9,7 @@ public abstract class AbstractPopup : Component
 {
     private readonly DisposableCollection lifetime = [];
     private Action? closeAction;
+    private bool hidden;
 
     public ILifetime Lifetime => lifetime;
 
@@ -28,6 +29,7 @@ public abstract class AbstractPopup : Component
     /// <summary>Runs the close action, releases the lifetime, calls <see cref="OnHidden"/> and destroys the popup.</summary>
     public void Hide()
     {
+        hidden = true;
         var action = closeAction;
         closeAction = null;
         action?.Invoke();
@@ -38,6 +40,16 @@ public abstract class AbstractPopup : Component
 
     /// <summary>Asks the popup service to close this popup.</summary>
     public void Close() => Kernel.Locate<PopupService>().Close(this, CancellationToken.None);
+
+    /// <summary>A popup still open when its scene unloads lets go of its subscriptions with it (its close action does not run).</summary>
+    protected override void OnDisable()
+    {
+        if (!SceneObject.IsDestroying || hidden)
+            return;
+        hidden = true;
+        lifetime.Dispose();
+        OnHidden();
+    }
 
     protected virtual Task OnShownAsync(CancellationToken token) => Task.CompletedTask;
 
