@@ -9,6 +9,7 @@ public static class AtomicFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
+        RemoveStaleTemporaries(folder, Path.GetFileName(path));
         var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
@@ -24,6 +25,38 @@ public static class AtomicFile
         {
             if (File.Exists(temp))
                 File.Delete(temp);
+        }
+    }
+
+    /// <summary>Temporaries that a process killed mid-write left behind; the file itself is whole either way.</summary>
+    private static void RemoveStaleTemporaries(string folder, string name)
+    {
+        try
+        {
+            foreach (var stale in Directory.EnumerateFiles(folder, $".{name}.*.tmp"))
+            {
+                var pid = Path.GetFileName(stale).AsSpan($".{name}.".Length);
+                var dot = pid.IndexOf('.');
+                if (dot > 0 && int.TryParse(pid[..dot], out var owner) && owner != Environment.ProcessId && !IsRunning(owner))
+                    File.Delete(stale);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers cost only disk space; a failed clean-up must not stop the save.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
         }
     }
 }

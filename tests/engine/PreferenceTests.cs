@@ -20,6 +20,22 @@ public sealed class PreferenceTests
         File.Delete(file);
     }
 
+    [Fact]
+    public void ASaveClearsWhatAKilledWriterLeftBehind()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"prefs-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "preferences.json");
+        var stale = Path.Combine(folder, ".preferences.json.999999999.0123.tmp");
+        File.WriteAllText(stale, "half");
+        var store = new PreferenceStore(file);
+        store.SetInt("x", 1);
+        store.Save();
+        Assert.False(File.Exists(stale));
+        Assert.Equal(1, new PreferenceStore(file).GetInt("x"));
+        Directory.Delete(folder, true);
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
