@@ -49,7 +49,11 @@ internal static class SoakCommand
                 log.Frame = frame;
                 currentFrame = frame;
                 player.Step();
-                run.Host.RunFrame();
+                // As the desktop does while minimised: no frames, and the time away arrives with the next one.
+                if (run.Host.IsPaused)
+                    run.Clock.Advance(run.Clock.Step);
+                else
+                    run.Host.RunFrame();
                 if (run.Scene != scene)
                 {
                     scene = run.Scene;
