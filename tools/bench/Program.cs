@@ -55,16 +55,21 @@ internal static class Program
         {
             var quads = Path.Combine(Path.GetTempPath(), "tessaron-bench-quads-" + Guid.NewGuid().ToString("N"));
             // Two rounds each, taking the better: the window shares the machine, and a busy moment only slows.
+            var pageLoad = "";
             var game = double.MaxValue;
             var bare = double.MaxValue;
             for (var round = 0; round < 2; round++)
             {
                 game = Math.Min(game, double.Parse(Child("window-game", quads), CultureInfo.InvariantCulture));
-                bare = Math.Min(bare, double.Parse(Child("window-bare", quads), CultureInfo.InvariantCulture));
+                var lines = Child("window-bare", quads, lines: true).Split('\n');
+                bare = Math.Min(bare, double.Parse(lines[^1], CultureInfo.InvariantCulture));
+                pageLoad = lines[^2];
             }
 
             var count = File.ReadAllLines(quads).Length;
             File.Delete(quads);
+            var load = pageLoad.Split(' ');
+            r.Note($"making the {load[1]} atlas pages into textures took {double.Parse(load[0], CultureInfo.InvariantCulture):0} ms in the bare loop");
             r.Add("draw_vs_bare", $"late battle in the window {game:0.000} ms / bare loop, {count} quads {bare:0.000} ms", game / bare, "<= 1.5", game / bare <= 1.5);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or IOException)
@@ -95,7 +100,7 @@ internal static class Program
         return 0;
     }
 
-    private static string Child(string verb, string arg)
+    private static string Child(string verb, string arg, bool lines = false)
     {
         var info = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
@@ -107,9 +112,10 @@ internal static class Program
         var error = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        var last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()?.Trim();
+        var all = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var last = all.LastOrDefault()?.Trim();
         if (p.ExitCode != 0 || last is null)
             throw new InvalidOperationException($"{verb} failed ({p.ExitCode}): {error.Result.Split('\n').FirstOrDefault(static l => !l.StartsWith("ALSA", StringComparison.Ordinal))}");
-        return last;
+        return lines ? string.Join('\n', all.Select(static l => l.Trim())) : last;
     }
 }
