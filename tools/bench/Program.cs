@@ -54,10 +54,22 @@ internal static class Program
         try
         {
             var quads = Path.Combine(Path.GetTempPath(), "tessaron-bench-quads-" + Guid.NewGuid().ToString("N"));
-            var game = double.Parse(Child("window-game", quads), CultureInfo.InvariantCulture);
-            var bare = double.Parse(Child("window-bare", quads), CultureInfo.InvariantCulture);
+            // Two rounds each, taking the better: the window shares the machine, and a busy moment only slows.
+            var pageLoad = "";
+            var game = double.MaxValue;
+            var bare = double.MaxValue;
+            for (var round = 0; round < 2; round++)
+            {
+                game = Math.Min(game, double.Parse(Child("window-game", quads), CultureInfo.InvariantCulture));
+                var lines = Child("window-bare", quads, lines: true).Split('\n');
+                bare = Math.Min(bare, double.Parse(lines[^1], CultureInfo.InvariantCulture));
+                pageLoad = lines[^2];
+            }
+
             var count = File.ReadAllLines(quads).Length;
             File.Delete(quads);
+            var load = pageLoad.Split(' ');
+            r.Note($"making the {load[1]} atlas pages into textures took {double.Parse(load[0], CultureInfo.InvariantCulture):0} ms in the bare loop");
             r.Add("draw_vs_bare", $"late battle in the window {game:0.000} ms / bare loop, {count} quads {bare:0.000} ms", game / bare, "<= 1.5", game / bare <= 1.5);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or IOException)
@@ -68,8 +80,8 @@ internal static class Program
 
         if (published is not null && File.Exists(published) && window is null)
         {
-            var (gameMs, bareMs) = StartBench.Start(published);
-            r.Add("start_vs_bare", $"published build to its first frame {gameMs:0} ms / bare window {bareMs:0} ms", gameMs / bareMs, "<= 2.5", gameMs / bareMs <= 2.5);
+            var (lobbyMs, bareMs) = StartBench.Start(published);
+            r.Add("start_vs_bare", $"published build to the lobby {lobbyMs:0} ms / bare window's first frame {bareMs:0} ms", lobbyMs / bareMs, "<= 2.5", lobbyMs / bareMs <= 2.5);
             var (gameMb, bareMb) = StartBench.Memory(published);
             r.Add("extra_memory_mb", $"peak resident {gameMb:0} MB - bare window {bareMb:0} MB", gameMb - bareMb, "<= 100", gameMb - bareMb <= 100);
         }
@@ -83,13 +95,12 @@ internal static class Program
         r.Note($"shots replaced a frame: {b.ShotsPerFrame:0.0} (4x: {b4.ShotsPerFrame:0.0}); 4x collision step {b4.StepMs:0.000} ms; 4x frame allocation {b4.Bytes:0} B");
         r.Note($"peer allocates {h.PeerBytesPerStep} B a step; touching pairs at the end: peer {h.PeerContacts}, bare grid {h.FloorContacts}");
         r.Note($"collision, growth and the window use the battle built from its components on a field of known size (20 x 50 units); its frame: {b.FrameMs:0.000} ms, {b.Bytes:0} B");
-        r.Note("start-up is to the first frame drawn (the consent window on a first start), not to the lobby");
         r.Note($"bench took {watch.Elapsed.TotalSeconds:0.0} s");
         r.Print();
         return 0;
     }
 
-    private static string Child(string verb, string arg)
+    private static string Child(string verb, string arg, bool lines = false)
     {
         var info = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
@@ -101,9 +112,10 @@ internal static class Program
         var error = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        var last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()?.Trim();
+        var all = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var last = all.LastOrDefault()?.Trim();
         if (p.ExitCode != 0 || last is null)
             throw new InvalidOperationException($"{verb} failed ({p.ExitCode}): {error.Result.Split('\n').FirstOrDefault(static l => !l.StartsWith("ALSA", StringComparison.Ordinal))}");
-        return last;
+        return lines ? string.Join('\n', all.Select(static l => l.Trim())) : last;
     }
 }

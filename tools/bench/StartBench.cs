@@ -5,26 +5,29 @@ using Raylib_cs;
 namespace Tessaron.Bench;
 
 /// <summary>
-/// Start-up and memory of the published game against a bare Raylib window of the same size and flags. Start-up is
-/// process start to the first frame's picture on disk (both take it the same way, inside the first frame); memory
-/// is the peak resident set over a few seconds of frames.
+/// Start-up and memory of the published game against a bare Raylib window of the same size and flags. The game's
+/// start-up is process start to the lobby, told by the start-up funnel's last step in its analytics file (consent is
+/// given beforehand, as on any start after the first); the bare window's is process start to its first frame's
+/// picture on disk. Memory is the peak resident set over a few seconds of frames.
 /// </summary>
 internal static class StartBench
 {
     private const int Runs = 3;
     private const int MemoryFrames = 240;
 
-    public static (double GameMs, double BareMs) Start(string game)
+    public const string LobbyStep = "05_lobby_loaded";
+
+    public static (double LobbyMs, double BareMs) Start(string game)
     {
-        var g = new long[Runs];
-        var b = new long[Runs];
+        var lobby = new long[Runs];
+        var bare = new long[Runs];
         for (var i = 0; i < Runs; i++)
         {
-            g[i] = TimeToPicture(shot => Game(game, ["--screenshot", shot, "--after", "1"]));
-            b[i] = TimeToPicture(shot => Bare(shot, 1));
+            lobby[i] = TimeToLobby(game);
+            bare[i] = TimeToPicture(shot => Bare(shot, 1));
         }
 
-        return (Stats.Milliseconds(Stats.Median(g)), Stats.Milliseconds(Stats.Median(b)));
+        return (Stats.Milliseconds(Stats.Median(lobby)), Stats.Milliseconds(Stats.Median(bare)));
     }
 
     public static (double GameMb, double BareMb) Memory(string game)
@@ -60,9 +63,50 @@ internal static class StartBench
         return 0;
     }
 
-    private static Process Game(string exe, string[] extra)
+    private static long TimeToLobby(string exe)
     {
         var data = Path.Combine(Path.GetTempPath(), "tessaron-bench-start-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "consent.json"), """{"accepted":true,"ccpa":0}""");
+        var analytics = Path.Combine(data, "analytics.jsonl");
+        var t = Stopwatch.GetTimestamp();
+        using var p = Game(exe, ["--frames", "100000"], data);
+        try
+        {
+            while (true)
+            {
+                if (p.HasExited)
+                    throw new InvalidOperationException($"the game ended ({p.ExitCode}) before the lobby");
+                if (File.Exists(analytics) && ReadShared(analytics).Contains(LobbyStep, StringComparison.Ordinal))
+                    return Stopwatch.GetTimestamp() - t;
+                if (Stats.Milliseconds(Stopwatch.GetTimestamp() - t) > 30_000)
+                    throw new InvalidOperationException("the lobby did not come within 30 s");
+                Thread.Sleep(2);
+            }
+        }
+        finally
+        {
+            p.Kill();
+            p.WaitForExit();
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
+    private static Process Game(string exe, string[] extra, string? dataFolder = null)
+    {
+        var data = dataFolder ?? Path.Combine(Path.GetTempPath(), "tessaron-bench-start-" + Guid.NewGuid().ToString("N"));
         var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetTempPath() };
         info.ArgumentList.Add("--data");
         info.ArgumentList.Add(data);

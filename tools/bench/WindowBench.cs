@@ -45,7 +45,9 @@ internal static class WindowBench
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, "bare");
         Raylib.SetTargetFPS(0);
+        var loading = Stopwatch.GetTimestamp();
         var pages = atlas.Pages.Select(p => Raylib.LoadTexture(Path.Combine(atlas.Folder, p))).ToArray();
+        var loadMs = Stats.Milliseconds(Stopwatch.GetTimestamp() - loading);
         var times = new long[Warm + Frames];
         var last = Stopwatch.GetTimestamp();
         for (var f = 0; f < times.Length; f++)
@@ -66,6 +68,8 @@ internal static class WindowBench
         foreach (var t in pages)
             Raylib.UnloadTexture(t);
         Raylib.CloseWindow();
+        // The time to make the atlas pages into textures, which start-up pays too; the frame comes last.
+        Console.WriteLine(loadMs.ToString(CultureInfo.InvariantCulture) + " " + pages.Length.ToString(CultureInfo.InvariantCulture));
         Console.WriteLine(Stats.Milliseconds(Stats.Median(times.AsSpan(Warm))).ToString(CultureInfo.InvariantCulture));
         return 0;
     }

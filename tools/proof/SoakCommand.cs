@@ -49,7 +49,11 @@ internal static class SoakCommand
                 log.Frame = frame;
                 currentFrame = frame;
                 player.Step();
-                run.Host.RunFrame();
+                // As the desktop does while minimised: no frames, and the time away arrives with the next one.
+                if (run.Host.IsPaused)
+                    run.Clock.Advance(run.Clock.Step);
+                else
+                    run.Host.RunFrame();
                 if (run.Scene != scene)
                 {
                     scene = run.Scene;
@@ -153,6 +157,7 @@ internal static class SoakCommand
     /// <summary>Chooses one random act a frame, at rates that keep the game playable (mostly clicks and drags).</summary>
     private sealed class RandomPlayer(GameRun run, Random random)
     {
+        private readonly List<Selectable> controls = [];
         private Vector2 pointer = new(540, 960);
         private Vector2 dragTo;
         private int dragFrames;
@@ -183,8 +188,10 @@ internal static class SoakCommand
             var size = run.Host.ScreenSize;
             if (roll < 60)
             {
-                // A click: down now, up next frame.
-                pointer = new Vector2(random.NextSingle() * size.X, random.NextSingle() * size.Y);
+                // A click, down now and up next frame: anywhere, or within a control that would answer, as a player aims.
+                pointer = roll < 25 && AnyControl() is { } target
+                    ? new Vector2(target.X + (random.NextSingle() * target.Width), target.Y + (random.NextSingle() * target.Height))
+                    : new Vector2(random.NextSingle() * size.X, random.NextSingle() * size.Y);
                 input.FeedPointer(pointer);
                 input.FeedButton(true);
                 buttonDown = true;
@@ -240,6 +247,22 @@ internal static class SoakCommand
             }
 
             run.WallClock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+        }
+
+        private Rect? AnyControl()
+        {
+            controls.Clear();
+            foreach (var scene in run.Host.Scenes.Loaded)
+            {
+                foreach (var root in scene.Roots)
+                    root.GetComponentsInChildren(controls);
+            }
+
+            controls.RemoveAll(static s => !s.IsInteractable);
+            if (controls.Count == 0)
+                return null;
+            var r = UiSystem.ScreenRectOf(controls[random.Next(controls.Count)]);
+            return r.Width > 0 && r.Height > 0 ? r : null;
         }
 
         private void Release(InputState input)
