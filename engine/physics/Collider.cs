@@ -16,6 +16,9 @@ public abstract class Collider : Component
 
     internal bool HasPrevious { get; set; }
 
+    /// <summary>Contacts this collider is part of, so removing one that touches nothing costs nothing.</summary>
+    internal int ContactCount { get; set; }
+
     public int Layer => SceneObject.Layer;
 
     /// <summary>The body that moves this collider, if any; contacts need one on at least one side.</summary>

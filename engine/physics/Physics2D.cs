@@ -58,7 +58,9 @@ public sealed class Physics2D : EngineModule
             return;
         colliders[c.Index] = null;
         freeSlots.Push(c.Index);
-        ForgetContacts(c.Index);
+        if (c.ContactCount > 0)
+            ForgetContacts(c.Index);
+        c.ContactCount = 0;
         c.Index = -1;
         dirty = true;
     }
@@ -141,6 +143,12 @@ public sealed class Physics2D : EngineModule
         EnsureBuilt();
         (previousContacts, contacts) = (contacts, previousContacts);
         contacts.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i] is { } c)
+                c.ContactCount = 0;
+        }
+
         var count = colliders.Count;
         for (var i = 0; i < count; i++)
         {
@@ -162,7 +170,11 @@ public sealed class Physics2D : EngineModule
                 if (!Touches(a, from, now, b))
                     continue;
                 var key = PairKey(a.Index, b.Index);
-                if (contacts.Add(key) && !previousContacts.Contains(key))
+                if (!contacts.Add(key))
+                    continue;
+                a.ContactCount++;
+                b.ContactCount++;
+                if (!previousContacts.Contains(key))
                     Notify(a, b, enter: true);
             }
         }

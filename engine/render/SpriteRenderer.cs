@@ -32,6 +32,8 @@ public sealed class SpriteRenderer : Component
 
     internal int Sequence { get; set; }
 
+    internal int Slot { get; set; } = -1;
+
     /// <summary>The sprite's footprint in world units, before the object's scale.</summary>
     public Vector2 WorldSize => DrawMode == SpriteDrawMode.Sliced ? Size : (Sprite?.Size ?? Vector2.Zero) * UnitsPerPixel;
 

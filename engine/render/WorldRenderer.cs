@@ -16,10 +16,22 @@ public sealed class WorldRenderer : EngineModule
     public void Add(SpriteRenderer r)
     {
         r.Sequence = sequence++;
+        r.Slot = renderers.Count;
         renderers.Add(r);
     }
 
-    public void Remove(SpriteRenderer r) => renderers.Remove(r);
+    /// <summary>Removes in constant time: the list's order does not matter, since drawing sorts by sequence.</summary>
+    public void Remove(SpriteRenderer r)
+    {
+        var slot = r.Slot;
+        if (slot < 0 || slot >= renderers.Count || !ReferenceEquals(renderers[slot], r))
+            return;
+        var last = renderers[^1];
+        renderers[slot] = last;
+        last.Slot = slot;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.Slot = -1;
+    }
 
     public void Add(IWorldDrawable d) => drawables.Add(d);
 
