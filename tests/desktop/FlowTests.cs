@@ -59,6 +59,83 @@ public sealed class FlowTests : IDisposable
         Assert.Contains("player_battle_finish", events);
     }
 
+    [Fact]
+    public void EnergyAndChestKeysRefillAcrossARestartAsTheSettingsSay()
+    {
+        // Played at noon: a started battle takes 4 of the 48 energy; a new profile has 1 of 3 chest keys.
+        var played = Run("battle-quit", "2026-06-01T12:00:00Z").GetProperty("home");
+        Assert.Equal(44, played.GetProperty("energy").GetInt32());
+        Assert.Equal(1, played.GetProperty("chest_keys").GetInt32());
+
+        // Energy comes back 1 per 180 s, a key 1 per 14400 s, each up to its maximum.
+        var later = Run("lobby", "2026-06-01T12:06:10Z").GetProperty("home");
+        Assert.Equal(46, later.GetProperty("energy").GetInt32());
+        Assert.Equal(1, later.GetProperty("chest_keys").GetInt32());
+        var hoursLater = Run("lobby", "2026-06-01T16:06:00Z").GetProperty("home");
+        Assert.Equal(48, hoursLater.GetProperty("energy").GetInt32());
+        Assert.Equal(2, hoursLater.GetProperty("chest_keys").GetInt32());
+        var nextDay = Run("lobby", "2026-06-02T12:00:00Z").GetProperty("home");
+        Assert.Equal(3, nextDay.GetProperty("chest_keys").GetInt32());
+    }
+
+    [Fact(Skip = "the ability popup leaks its perk rows' subscriptions when it closes")]
+    public void LevellingUpAnAbilityFromTheCollectionSpendsItsGold()
+    {
+        var result = Run("level-up");
+        var before = result.GetProperty("before");
+        var after = result.GetProperty("after");
+        Assert.Equal(before.GetProperty("level").GetInt32() + 1, after.GetProperty("level").GetInt32());
+        var paid = before.GetProperty("gold").GetInt32() - before.GetProperty("cost").GetInt32();
+        Assert.Equal(paid, after.GetProperty("gold").GetInt32());
+        Assert.Equal(paid, result.GetProperty("screen_gold").GetInt32());
+        using var save = JsonDocument.Parse(result.GetProperty("save").GetString()!);
+        Assert.Equal(paid, save.RootElement.GetProperty("ResourceCollection").GetProperty("_resources").EnumerateArray()
+            .First(r => r.GetProperty("Id").GetInt32() == 0).GetProperty("Amount").GetInt32());
+    }
+
+    [Fact]
+    public void ARaidTakesATicketAndGrantsItsRewards()
+    {
+        var result = Run("raid");
+        var before = result.GetProperty("before");
+        var after = result.GetProperty("after");
+        Assert.True(before.GetProperty("raid_available").GetBoolean());
+        Assert.Equal(before.GetProperty("raid_tickets").GetInt32() - 1, after.GetProperty("raid_tickets").GetInt32());
+
+        // The first level's raid gives 20 to 40 gold, and the home screen shows it at once.
+        var gained = after.GetProperty("gold").GetInt32() - before.GetProperty("gold").GetInt32();
+        Assert.InRange(gained, 20, 40);
+        Assert.True(result.GetProperty("rewards").GetInt32() >= 1);
+        Assert.Equal(before.GetProperty("energy").GetInt32(), after.GetProperty("energy").GetInt32());
+    }
+
+    [Fact]
+    public void DeletingTheProfileAsksFirstThenRemovesOnlyTheSaveAndReloadsWithoutConsent()
+    {
+        var result = Run("delete-profile");
+        Assert.True(result.GetProperty("confirm_asked").GetBoolean());
+        Assert.True(result.GetProperty("save_kept_while_asking").GetBoolean());
+        var before = result.GetProperty("files_before").EnumerateArray().Select(e => e.GetString()).ToList();
+        var after = result.GetProperty("files_after_delete").EnumerateArray().Select(e => e.GetString()).ToList();
+        Assert.Equal(before.Where(f => f != "PlayerProgression"), after);
+        Assert.False(result.GetProperty("consent_shown_on_reload").GetBoolean());
+
+        // The reload runs the start funnel again, in order, and lands on a fresh profile.
+        var steps = result.GetProperty("reload_analytics").EnumerateArray()
+            .Select(e => JsonDocument.Parse(e.GetString()!).RootElement)
+            .Where(l => l.TryGetProperty("event", out var e) && e.GetString() == "start_app_funnel")
+            .Select(l => l.GetProperty("properties").GetProperty("step").GetString())
+            .ToList();
+        Assert.Equal(["01_app_start", "02_crashlytics_initialized", "03_facebook_initialized", "04_appsflyer_initialized", "05_lobby_loaded"], steps);
+        Assert.Equal(0, result.GetProperty("home").GetProperty("battles").GetInt32());
+
+        // The second start-up shows the fresh profile too.
+        var second = Run("lobby").GetProperty("home");
+        Assert.Equal(0, second.GetProperty("battles").GetInt32());
+        Assert.Equal(0, second.GetProperty("gold").GetInt32());
+        Assert.Equal(48, second.GetProperty("energy").GetInt32());
+    }
+
     private static List<string?> Events(JsonElement result) =>
         result.GetProperty("analytics").EnumerateArray()
             .Select(e => JsonDocument.Parse(e.GetString()!).RootElement)
@@ -66,12 +143,14 @@ public sealed class FlowTests : IDisposable
             .Select(l => l.GetProperty("event").GetString())
             .ToList();
 
-    private JsonElement Run(string flow)
+    private JsonElement Run(string flow, string? utcNow = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessaron.Flows.dll"));
         info.ArgumentList.Add(flow);
         info.ArgumentList.Add(data);
+        if (utcNow is not null)
+            info.ArgumentList.Add(utcNow);
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

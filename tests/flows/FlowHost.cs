@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
+using Tessaron.Bindings;
 using Tessaron.Device;
 using Tessaron.Device.Configs;
 using Tessaron.Device.Windows;
@@ -103,6 +104,34 @@ internal sealed class FlowHost : IDisposable
 
         return null;
     }
+
+    /// <summary>The live object at a path under a live root of that name (the path may be empty for the root itself).</summary>
+    public SceneObject? FindObject(string root, string path = "")
+    {
+        foreach (var scene in Host.Scenes.Loaded)
+        {
+            foreach (var r in scene.Roots.SelectMany(Descendants))
+            {
+                if (r.Name != root || !r.ActiveInHierarchy)
+                    continue;
+                var found = path.Length == 0 ? r : r.Find(path);
+                if (found is { ActiveInHierarchy: true })
+                    return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
+        o.Transform.Children.SelectMany(c => Descendants(c.SceneObject)).Prepend(o);
+
+    /// <summary>The live button at a path under a live root of that name.</summary>
+    public Button? ButtonAt(string root, string path) =>
+        FindObject(root, path)?.GetComponent<Button>() is { IsActiveAndEnabled: true } b ? b : null;
+
+    /// <summary>The view model on a live object of that name (a screen's or a popup's).</summary>
+    public ViewModel? ViewModelOf(string root, string path = "") => FindObject(root, path)?.GetComponent<ViewModel>();
 
     public bool InScene(string name) => Host.Scenes.Active?.Name == name;
 

@@ -1,4 +1,8 @@
+using Tessaron.Bindings;
+using Tessaron.Bindings.Extensions;
+using Tessaron.Core.Kernel;
 using Tessaron.Engine;
+using Tessaron.Game;
 
 namespace Tessaron.Flows;
 
@@ -23,6 +27,21 @@ internal static class Flows
                 break;
             case "second-launch":
                 SecondLaunch(flow, result);
+                break;
+            case "lobby":
+                Lobby(flow, result);
+                break;
+            case "level-up":
+                LevelUp(flow, result);
+                break;
+            case "raid":
+                Raid(flow, result);
+                break;
+            case "challenge-cooldown":
+                ChallengeCooldown(flow, result);
+                break;
+            case "delete-profile":
+                DeleteProfile(flow, result);
                 break;
             default:
                 throw new FlowFailure($"unknown flow '{name}'");
@@ -67,6 +86,7 @@ internal static class Flows
         flow.RunUntil("the lobby again", () => flow.InScene("Meta"), 1200);
         flow.Frames(60);
         result["analytics"] = flow.AnalyticsLines();
+        result["home"] = HomeState(flow);
     }
 
     /// <summary>The first level played to its end, cards picked as drafts come, then back to the lobby.</summary>
@@ -104,4 +124,184 @@ internal static class Flows
         flow.Frames(60);
         result["consent_shown"] = flow.FindButton("Accept") is not null;
     }
+
+    /// <summary>Into the lobby whether or not consent is asked (a saved profile may come without an answer), then its state.</summary>
+    private static void Lobby(FlowHost flow, Dictionary<string, object?> result)
+    {
+        EnterLobby(flow);
+        result["home"] = HomeState(flow);
+        result["analytics"] = flow.AnalyticsLines();
+    }
+
+    /// <summary>After a won battle: the ability collection, the first ability that can rise, its popup's Level up.</summary>
+    private static void LevelUp(FlowHost flow, Dictionary<string, object?> result)
+    {
+        BattleVictory(flow, result);
+        flow.Click(flow.ButtonAt("HomeScreen", "Nav/Abilities") ?? throw new FlowFailure("no Abilities button"));
+        flow.RunUntil("the ability collection", () => flow.FindObject("AbilityCollectionScreen") is not null, 600);
+        flow.Frames(30);
+        var card = flow.FindObject("AbilityCollectionScreen")!.GetComponentsInChildren<Button>()
+            .FirstOrDefault(b => b.SceneObject.Find("LevelUp") is { ActiveInHierarchy: true })
+            ?? throw new FlowFailure("no ability can level up");
+        flow.Click(card);
+        flow.RunUntil("the ability popup", () => flow.FindButton("Level up") is not null, 600);
+        flow.Frames(30);
+        var popup = flow.ViewModelOf("AbilityInfoPopUp", "Model") ?? throw new FlowFailure("no ability popup model");
+        result["before"] = AbilityState(popup);
+        flow.Click(flow.FindButton("Level up")!);
+        flow.Frames(30);
+        result["after"] = AbilityState(popup);
+        flow.Click(flow.ButtonAt("AbilityInfoPopUp", "Panel/Close") ?? throw new FlowFailure("no ability popup Close"));
+        flow.RunUntil("the ability popup to close", () => flow.FindObject("AbilityInfoPopUp") is null, 600);
+        flow.Frames(30);
+        var screen = flow.ViewModelOf("AbilityCollectionScreen")!;
+        result["screen_gold"] = screen.GetInteger("gold-currency")!.Value;
+        result["save"] = File.ReadAllText(Path.Combine(flow.DataPath, "PlayerProgression"));
+    }
+
+    /// <summary>After a won battle with every challenge of the level done: the home screen's raid.</summary>
+    private static void Raid(FlowHost flow, Dictionary<string, object?> result)
+    {
+        BattleVictory(flow, result);
+        result["before"] = HomeState(flow);
+        flow.Click(flow.ButtonAt("HomeScreen", "Raid/Open/Start") ?? throw new FlowFailure("no raid start button"));
+        flow.RunUntil("the rewards popup", () => flow.FindObject("RewardsPopUp") is not null, 600);
+        flow.Frames(30);
+        var rewards = flow.ViewModelOf("RewardsPopUp", "Model")!.GetCollection("rewards")!;
+        result["rewards"] = rewards.Length;
+        flow.Click(flow.FindButton("Collect") ?? throw new FlowFailure("no Collect button"));
+        flow.RunUntil("the rewards popup to close", () => flow.FindObject("RewardsPopUp") is null, 600);
+        flow.Frames(30);
+        result["after"] = HomeState(flow);
+        result["save"] = File.ReadAllText(Path.Combine(flow.DataPath, "PlayerProgression"));
+    }
+
+    /// <summary>
+    /// A challenge started from the challenges screen and quit; back in the lobby its cooldown shows on the
+    /// challenges screen and runs down as the wall clock moves.
+    /// </summary>
+    private static void ChallengeCooldown(FlowHost flow, Dictionary<string, object?> result)
+    {
+        EnterLobby(flow);
+        OpenChallenges(flow);
+        var first = ChallengeEntry(flow);
+        result["on_cooldown_before"] = first.GetBoolean("level/is-on-cooldown")!.Value;
+        var play = flow.FindObject("ChallengesScreen")!.GetComponentsInChildren<Button>()
+            .FirstOrDefault(b => b.SceneObject.Name == "Play") ?? throw new FlowFailure("no challenge Play button");
+        flow.Click(play);
+        flow.RunUntil("the battle", () => flow.InScene("Battle"), 600);
+        flow.RunUntil("the pause button", () => flow.FindButton("Pause") is not null, 600);
+        flow.RunUntil("the end of the battle", () =>
+        {
+            if (flow.FindButton("Continue") is not null)
+                return true;
+            if (flow.Host.Time.FrameCount % 20 == 0 && flow.FindButton("Card") is { } card)
+                flow.Click(card);
+            return false;
+        }, 40_000);
+        flow.Frames(60);
+        flow.Click(flow.FindButton("Continue")!);
+        flow.RunUntil("the lobby again", () => flow.InScene("Meta") && flow.FindObject("HomeScreen") is not null, 1200);
+        flow.Frames(60);
+        OpenChallenges(flow);
+        var entry = ChallengeEntry(flow);
+        result["on_cooldown"] = entry.GetBoolean("level/is-on-cooldown")!.Value;
+        result["cooldown"] = entry.GetFloat("level/cooldown-time")!.Value;
+        result["play_shown"] = flow.FindObject("ChallengesScreen")!.GetComponentsInChildren<Button>().Any(b => b.SceneObject.Name == "Play");
+        flow.Wall.Advance(TimeSpan.FromMinutes(10));
+        flow.Frames(60);
+        result["cooldown_later"] = entry.GetFloat("level/cooldown-time")!.Value;
+        flow.Wall.Advance(TimeSpan.FromMinutes(55));
+        flow.Frames(60);
+        result["on_cooldown_at_end"] = entry.GetBoolean("level/is-on-cooldown")!.Value;
+        result["analytics"] = flow.AnalyticsLines();
+    }
+
+    /// <summary>After a won battle: settings, Delete profile, its confirmation, and the reload that follows.</summary>
+    private static void DeleteProfile(FlowHost flow, Dictionary<string, object?> result)
+    {
+        BattleVictory(flow, result);
+        result["files_before"] = Files(flow);
+        flow.Click(flow.ButtonAt("HomeScreen", "TopBar/Settings") ?? throw new FlowFailure("no settings button"));
+        flow.RunUntil("the settings popup", () => flow.FindButton("Delete profile") is not null, 600);
+        flow.Frames(30);
+        flow.Click(flow.FindButton("Delete profile")!);
+        flow.Frames(10);
+        var model = flow.ViewModelOf("SettingsPopUp", "Model")!;
+        result["confirm_asked"] = model.GetBoolean("is-delete-profile-showed")!.Value;
+        result["save_kept_while_asking"] = File.Exists(Path.Combine(flow.DataPath, "PlayerProgression"));
+        var confirm = flow.ButtonAt("SettingsPopUp", "Confirm/Panel/Confirm") ?? throw new FlowFailure("no Delete confirmation");
+        var analyticsBefore = flow.AnalyticsLines().Count;
+        flow.Click(confirm);
+        flow.RunUntil("the reload", () => !flow.InScene("Meta"), 600);
+        result["files_after_delete"] = Files(flow);
+        var consentShown = false;
+        flow.RunUntil("the lobby after the reload", () =>
+        {
+            consentShown |= flow.FindButton("Accept") is not null;
+            if (flow.FindButton("Accept") is { } accept)
+                flow.Click(accept);
+            return flow.InScene("Meta") && flow.FindObject("HomeScreen") is not null;
+        }, 3000);
+        result["scene_after_reload"] = flow.Host.Scenes.Active?.Name;
+        flow.Frames(60);
+        result["consent_shown_on_reload"] = consentShown;
+        result["home"] = HomeState(flow);
+        result["reload_analytics"] = flow.AnalyticsLines().Skip(analyticsBefore).ToList();
+    }
+
+    private static void EnterLobby(FlowHost flow)
+    {
+        flow.RunUntil("the consent window or the lobby", () => flow.FindButton("Accept") is not null || flow.FindObject("HomeScreen") is not null);
+        if (flow.FindButton("Accept") is not null)
+        {
+            flow.Frames(20);
+            flow.Tap(Key.Enter);
+        }
+
+        flow.RunUntil("the lobby", () => flow.InScene("Meta") && flow.FindObject("HomeScreen") is not null);
+        flow.Frames(60);
+    }
+
+    private static void OpenChallenges(FlowHost flow)
+    {
+        if (flow.FindObject("ChallengesScreen") is null)
+            flow.Click(flow.ButtonAt("HomeScreen", "Nav/Challenges") ?? throw new FlowFailure("no Challenges button"));
+        flow.RunUntil("the challenges screen", () => flow.FindObject("ChallengesScreen") is not null, 600);
+        flow.Frames(30);
+    }
+
+    private static IViewModel ChallengeEntry(FlowHost flow)
+    {
+        var levels = flow.ViewModelOf("ChallengesScreen")!.GetCollection("levels")!;
+        return levels.Length > 0 ? levels.GetItem(0)! : throw new FlowFailure("no challenge levels");
+    }
+
+    private static Dictionary<string, object?> HomeState(FlowHost flow)
+    {
+        var vm = flow.ViewModelOf("HomeScreen") ?? throw new FlowFailure("no home screen");
+        var service = flow.FindObject("HomeScreen")!.GetComponent<AbstractScreen>()!.Kernel.Locate<PlayerProgressionService>();
+        return new Dictionary<string, object?>
+        {
+            ["gold"] = vm.GetInteger("gold-currency")!.Value,
+            ["energy"] = vm.GetInteger("energy/current")!.Value,
+            ["energy_max"] = vm.GetInteger("energy/max")!.Value,
+            ["energy_full_in"] = vm.GetFloat("energy/full-recovery-time")!.Value,
+            ["chest_keys"] = service.Chest?.GetAmount(),
+            ["raid_available"] = vm.GetBoolean("raid/available")!.Value,
+            ["raid_tickets"] = vm.GetInteger("raid/current-amount")!.Value,
+            ["battles"] = service.PlayerProgression.BattleCount,
+        };
+    }
+
+    private static Dictionary<string, object?> AbilityState(IViewModel popup) => new()
+    {
+        ["gold"] = popup.GetInteger("gold-currency")!.Value,
+        ["level"] = popup.GetInteger("ability/level")!.Value,
+        ["cost"] = popup.GetInteger("ability/cost")!.Value,
+        ["available"] = popup.GetBoolean("ability/level-up-available")!.Value,
+    };
+
+    private static List<string> Files(FlowHost flow) =>
+        Directory.GetFiles(flow.DataPath).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList()!;
 }
