@@ -1,0 +1,82 @@
+using System.Numerics;
+using Tessaron.Bindings.Extensions;
+using Tessaron.Controllers;
+using Tessaron.Engine;
+using Tessaron.Game.Tests.Meta;
+using static Tessaron.Controllers.HudViewController;
+
+namespace Tessaron.Game.Tests.BattleUi;
+
+[Collection(EngineCollection.Name)]
+public sealed class HudTests
+{
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(999, "00:00")]
+    [InlineData(61_000, "01:01")]
+    [InlineData(3_605_000, "00:05")]
+    public void The_time_shows_minutes_within_the_hour_and_seconds(long milliseconds, string text) =>
+        Assert.Equal(text, FormatMatchTime(milliseconds));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Restart_and_clear_level_show_only_in_a_development_build(bool developmentBuild)
+    {
+        using var game = new BattleSceneHost(developmentBuild);
+        game.EnterBattle();
+        game.Host.RunFrame();
+        var debug = game.Battle!.SceneObject.Transform.Find("Hud")!.Find("Debug")!.SceneObject;
+        Assert.Equal(developmentBuild, debug.ActiveInHierarchy);
+        Assert.Equal(developmentBuild, game.Battle.Hud.HudView!.GetBoolean(Properties.IsDebugName)!.Value);
+        game.AssertClean();
+    }
+
+    [Fact]
+    public void The_hud_follows_time_abilities_and_bosses_and_the_boss_warning_ends_with_its_battle()
+    {
+        using var game = new BattleSceneHost();
+        game.EnterBattle();
+        var hud = game.Battle!.Hud.HudView!;
+        var abilities = game.Locate<AbilitiesController>();
+        game.RunSeconds(2.1f);
+        Assert.Equal("00:0" + (int)game.Flow.PlayTime, hud.GetString(Properties.MatchTimeName)!.Value);
+
+        // Slots fill in the order the abilities are added; the rest stay empty.
+        var slots = hud.GetCollection(Properties.AbilitiesName)!;
+        Assert.Equal(abilities.MaxAbilities, slots.Length);
+        var first = abilities.CurrentAbilities[0];
+        abilities.AvailableAbilityPool[AbilityType.Laser] = abilities.AvailableAbilityPool[first.Type];
+        abilities.AddAbility(AbilityType.Laser);
+        game.Host.RunFrame();
+        var available = Enumerable.Range(0, slots.Length).Select(i => slots.GetItem(i)!.GetBoolean(Properties.Abilities.IsAvailable)!.Value);
+        Assert.Equal(new[] { true, true, false, false, false }, available);
+        Assert.Equal(AbilityNames.Of(abilities.CurrentAbilities[1].Type), slots.GetItem(1)!.GetString(Properties.Abilities.IconName)!.Value);
+
+        // Two bosses, two bars; the warning shows and the bar of a dead boss goes.
+        var mobs = game.Locate<MobsController>();
+        var boss = Battle.Content.Mob(m =>
+        {
+            m.IsBoss = true;
+            m.Speed = 0;
+            m.MaxHealth = 1000;
+        });
+        var one = mobs.SpawnMob(boss, new Vector2(-1, 8))!;
+        mobs.SpawnMob(boss, new Vector2(1, 8));
+        game.Host.RunFrame();
+        var bars = hud.GetCollection(MobHudController.Properties.MobCollection)!;
+        Assert.Equal(2, bars.Length);
+        var warning = hud.GetBoolean(BossIndicatorController.IsShowBossIndication)!;
+        Assert.True(warning.Value);
+        one.Die();
+        game.Host.RunFrames(2);
+        Assert.Equal(1, bars.Length);
+
+        // Leaving within the warning: nothing of it runs on in the lobby.
+        game.QuitToLobby();
+        game.RunSeconds(4);
+        Assert.True(warning.Value);
+        Assert.Equal(1f, Time.Scale);
+        game.AssertClean();
+    }
+}
