@@ -82,5 +82,49 @@ public sealed class BattleEndTests
         game.AssertClean();
     }
 
+    [Fact]
+    public void Leaving_before_the_end_popup_or_a_boss_draft_is_due_drops_them_and_the_lobby_keeps_its_time()
+    {
+        using var game = new BattleSceneHost();
+        game.EnterBattle();
+        game.Locate<CardsController>().OnBossDeath(new MobRewardsContainer(0, 10));
+        game.Flow.Castle!.Health = 0;
+        game.Host.RunFrame();
+        Assert.Equal(GameResult.Defeat, game.Flow.GameResult);
+        game.QuitToLobby();
+        game.RunSeconds(4);
+        Assert.False(game.Lobby!.popupService.HasActivePopup, "no end popup or draft opens in the lobby");
+        Assert.Equal(1f, Time.Scale);
+        game.AssertClean();
+    }
+
+    [Fact(Skip = "Fails: HudViewController.RefreshAbilities allocates about 400 to 520 bytes on every frame")]
+    public void Frames_of_the_real_battle_in_which_nothing_spawns_or_dies_allocate_nothing_beyond_the_time_text()
+    {
+        using var game = new BattleSceneHost();
+        game.EnterBattle();
+        var mobs = game.Locate<MobsController>();
+        var time = game.Battle!.Hud.HudView!.GetString(HudViewController.Properties.MatchTimeName)!;
+        game.Flow.Castle!.Health = int.MaxValue / 2;
+        game.RunSeconds(3);
+        var quiet = 0;
+        var allocations = new List<long>();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            var (count, dead, text, hp) = (mobs.Mobs.Count, mobs.DeadMobCount, time.Value, game.Flow.Castle.Health);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.RunFrame();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (count != mobs.Mobs.Count || dead != mobs.DeadMobCount || !ReferenceEquals(text, time.Value) || hp != game.Flow.Castle.Health)
+                continue;
+            quiet++;
+            if (allocated != 0)
+                allocations.Add(allocated);
+        }
+
+        Assert.True(quiet > 300, $"only {quiet} quiet frames");
+        Assert.Empty(allocations);
+    }
+
     private static ChallengeSettings HpChallenge(int percent) => new() { Type = ChallengeType.RemainingHpPercent, RequiredHpPercent = percent };
 }
