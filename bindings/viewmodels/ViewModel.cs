@@ -26,5 +26,12 @@ public class ViewModel : ViewModelBase, ILockableViewModel
 
     protected override void OnWake() => _table.SetOwner(this, "_table");
 
-    protected override void OnDestroy() => _table.Clear();
+    // Listeners destroyed in the same pass let go first; only what is still attached after that has leaked.
+    protected override void OnDestroy()
+    {
+        if (EngineHost.Current is { } host)
+            host.AfterDestruction(_table.Clear);
+        else
+            _table.Clear();
+    }
 }

@@ -31,6 +31,11 @@ public static class Instantiator
         return (T)Locate(component, root);
     }
 
+    private static long copiesMade;
+
+    /// <summary>Trees copied so far in this process (benchmarks and tests tell spawning frames apart by it).</summary>
+    public static long CopiesMade => Interlocked.Read(ref copiesMade);
+
     /// <summary>A copy of the tree outside any scene; its components do not wake.</summary>
     public static SceneObject CloneDormant(SceneObject source) =>
         CloneDormant(source, new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
@@ -38,6 +43,7 @@ public static class Instantiator
     /// <summary>As <see cref="CloneDormant(SceneObject)"/>, filling a map from each original part to its copy.</summary>
     internal static SceneObject CloneDormant(SceneObject source, Dictionary<object, object> map)
     {
+        Interlocked.Increment(ref copiesMade);
         var copy = CopyStructure(source, null, map);
         // Copying fields adds nested values to the map, so walk a list of the components instead of the map.
         var components = new List<(Component From, Component To)>();

@@ -20,6 +20,7 @@ public sealed class EngineHost : IDisposable
     private readonly List<Component> componentsToDestroy = [];
     private readonly List<(SceneObject Target, double DueAt)> delayedDestroys = [];
     private readonly List<EngineModule> modules = [];
+    private readonly List<Action> afterDestruction = [];
     private readonly SynchronizationContext? previousContext;
     private bool started;
     private bool quitting;
@@ -299,6 +300,12 @@ public sealed class EngineHost : IDisposable
 
     internal void QueueStart(Component c) => startQueue.Add(c);
 
+    /// <summary>
+    /// Runs an action once everything destroyed in this pass is gone: a view model checks for listeners left
+    /// behind only after the listeners destroyed with it had their turn.
+    /// </summary>
+    public void AfterDestruction(Action action) => afterDestruction.Add(action);
+
     internal void QueueDestruction(SceneObject o) => objectsToDestroy.Add(o);
 
     internal void QueueDestruction(Component c) => componentsToDestroy.Add(c);
@@ -319,6 +326,19 @@ public sealed class EngineHost : IDisposable
         for (var i = 0; i < objectsToDestroy.Count; i++)
             objectsToDestroy[i].DestroyNow();
         objectsToDestroy.Clear();
+        for (var i = 0; i < afterDestruction.Count; i++)
+        {
+            try
+            {
+                afterDestruction[i]();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e);
+            }
+        }
+
+        afterDestruction.Clear();
     }
 
     private void RunStarts()

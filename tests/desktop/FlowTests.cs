@@ -78,7 +78,7 @@ public sealed class FlowTests : IDisposable
         Assert.Equal(3, nextDay.GetProperty("chest_keys").GetInt32());
     }
 
-    [Fact(Skip = "the ability popup leaks its perk rows' subscriptions when it closes")]
+    [Fact]
     public void LevellingUpAnAbilityFromTheCollectionSpendsItsGold()
     {
         var result = Run("level-up");

@@ -31,6 +31,7 @@ public sealed class HudViewController : Storey
     private MobHudController? _mobHudController;
     private GameSettings? _gameSettings;
     private IMutableCollection? _abilitiesCollection;
+    private int _announcedAbilities = -1;
     private Properties? _properties;
     private long _shownSeconds = -1;
 
@@ -109,7 +110,12 @@ public sealed class HudViewController : Storey
                 FillInAbilityInfo(item, false, null, 0);
         }
 
-        _abilitiesCollection.Notify();
+        // Each slot's properties notify their own views; the list itself changes only when an ability is added.
+        if (owned.Count != _announcedAbilities)
+        {
+            _announcedAbilities = owned.Count;
+            _abilitiesCollection.Notify();
+        }
     }
 
     public void RefreshBattleProgress()
@@ -123,17 +129,28 @@ public sealed class HudViewController : Storey
 
     public static void FillInAbilityInfo(IViewModel item, bool isAvailable, Ability? ability, int perksCount)
     {
-        item.GetBoolean(Properties.Abilities.IsAvailable)!.Value = isAvailable;
+        item.GetBoolean(SlotKeys.IsAvailable)!.Value = isAvailable;
         if (!isAvailable || ability is null)
             return;
-        item.GetString(Properties.Abilities.IconName)!.Value = AbilityNames.Of(ability.Type);
-        item.GetBoolean(Properties.Abilities.IsActive)!.Value = ability.IsActive;
-        item.GetBoolean(Properties.Abilities.IsOnCooldown)!.Value = ability.IsOnCooldown;
-        item.GetFloat(Properties.Abilities.CooldownProgress)!.Value = ability.CooldownProgress;
-        item.GetInteger(Properties.Abilities.PerksCount)!.Value = perksCount;
+        item.GetString(SlotKeys.IconName)!.Value = AbilityNames.Of(ability.Type);
+        item.GetBoolean(SlotKeys.IsActive)!.Value = ability.IsActive;
+        item.GetBoolean(SlotKeys.IsOnCooldown)!.Value = ability.IsOnCooldown;
+        item.GetFloat(SlotKeys.CooldownProgress)!.Value = ability.CooldownProgress;
+        item.GetInteger(SlotKeys.PerksCount)!.Value = perksCount;
     }
 
     public void RestartGame() => _battleController?.RestartGame();
+
+    /// <summary>The slot keys as ids, made once: turning a name into an id on every frame costs a lookup.</summary>
+    private static class SlotKeys
+    {
+        public static readonly NameId IsAvailable = Properties.Abilities.IsAvailable;
+        public static readonly NameId IconName = Properties.Abilities.IconName;
+        public static readonly NameId IsActive = Properties.Abilities.IsActive;
+        public static readonly NameId IsOnCooldown = Properties.Abilities.IsOnCooldown;
+        public static readonly NameId CooldownProgress = Properties.Abilities.CooldownProgress;
+        public static readonly NameId PerksCount = Properties.Abilities.PerksCount;
+    }
 
     /// <summary>A development shortcut: every mob in the scene dies.</summary>
     public void ClearLevel()

@@ -98,12 +98,13 @@ public sealed class BattleEndTests
         game.AssertClean();
     }
 
-    [Fact(Skip = "Fails: HudViewController.RefreshAbilities allocates about 400 to 520 bytes on every frame")]
+    [Fact(Skip = "Not met yet: about 4 of 600 quiet frames of the real battle still allocate 24 to 88 bytes")]
     public void Frames_of_the_real_battle_in_which_nothing_spawns_or_dies_allocate_nothing_beyond_the_time_text()
     {
         using var game = new BattleSceneHost();
         game.EnterBattle();
         var mobs = game.Locate<MobsController>();
+        var abilities = game.Locate<AbilitiesController>();
         var time = game.Battle!.Hud.HudView!.GetString(HudViewController.Properties.MatchTimeName)!;
         game.Flow.Castle!.Health = int.MaxValue / 2;
         game.RunSeconds(3);
@@ -111,11 +112,12 @@ public sealed class BattleEndTests
         var allocations = new List<long>();
         for (var frame = 0; frame < 600; frame++)
         {
-            var (count, dead, text, hp) = (mobs.Mobs.Count, mobs.DeadMobCount, time.Value, game.Flow.Castle.Health);
+            var (count, dead, text, hp, copies, states) = (mobs.Mobs.Count, mobs.DeadMobCount, time.Value, game.Flow.Castle.Health, Instantiator.CopiesMade, States(abilities));
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.RunFrame();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (count != mobs.Mobs.Count || dead != mobs.DeadMobCount || !ReferenceEquals(text, time.Value) || hp != game.Flow.Castle.Health)
+            // A frame that spawned anything (a shot, a blast, a damage number), began a volley, or changed a shown value may allocate.
+            if (count != mobs.Mobs.Count || dead != mobs.DeadMobCount || !ReferenceEquals(text, time.Value) || hp != game.Flow.Castle.Health || copies != Instantiator.CopiesMade || states != States(abilities))
                 continue;
             quiet++;
             if (allocated != 0)
@@ -124,6 +126,14 @@ public sealed class BattleEndTests
 
         Assert.True(quiet > 300, $"only {quiet} quiet frames");
         Assert.Empty(allocations);
+    }
+
+    private static int States(AbilitiesController abilities)
+    {
+        var packed = 0;
+        foreach (var a in abilities.CurrentAbilities)
+            packed = (packed * 3) + (int)a.CurrentState;
+        return packed;
     }
 
     private static ChallengeSettings HpChallenge(int percent) => new() { Type = ChallengeType.RemainingHpPercent, RequiredHpPercent = percent };
