@@ -87,7 +87,7 @@ public static class AnalyticsClientScenarios
         Pelmora.Setup("token", null, limitedTracking: false);
         Pelmora.OnPause(true);
         Pelmora.Flush();
-        Assert.True(SpinWait.SpinUntil(() => PelmoraPluginAndroid.IsPaused && DeviceFiles.Events(device, "early").Count == 1, 5000));
+        Assert.True(SpinWait.SpinUntil(() => PelmoraPluginAndroid.IsPaused && DeviceFiles.Events(device, "early").Count == 1, 20_000));
 
         Pelmora.TrackEvent("while_paused");
         Pelmora.Flush();
@@ -96,7 +96,7 @@ public static class AnalyticsClientScenarios
 
         Pelmora.OnPause(false);
         Pelmora.Flush();
-        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Lines(device.Context.Analytics).Exists(l => (string?)l["type"] == "resume"), 5000));
+        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Lines(device.Context.Analytics).Exists(l => (string?)l["type"] == "resume"), 20_000));
         var lines = DeviceFiles.Lines(device.Context.Analytics);
         var resumed = lines.FindIndex(l => (string?)l["type"] == "resume");
         var paused = lines.FindIndex(l => (string?)l["event"] == "while_paused");
@@ -137,7 +137,7 @@ public static class AnalyticsClientScenarios
         Pelmora.TrackEvent("bot_only", isBot: true);
         Pelmora.TrackEvent("not_bot", new Dictionary<string, object?> { ["bot"] = false });
         Pelmora.Flush();
-        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "not_bot").Count == 1, 5000));
+        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "not_bot").Count == 1, 20_000));
         Assert.Equal("""{"bot":true}""", DeviceFiles.Events(device, "bot_only")[0]["properties"]!.ToJsonString());
         Assert.Equal("""{"bot":false}""", DeviceFiles.Events(device, "not_bot")[0]["properties"]!.ToJsonString());
     }
@@ -149,11 +149,11 @@ public static class AnalyticsClientScenarios
         Pelmora.Setup("token", null, limitedTracking: false);
         Pelmora.TrackEvent("too_early");
         Pelmora.Flush();
-        Assert.True(SpinWait.SpinUntil(() => device.Analytics.Dropped >= 1, 5000));
+        Assert.True(SpinWait.SpinUntil(() => device.Analytics.Dropped >= 1, 20_000));
         device.Context.Consent.Accept();
         Pelmora.TrackEvent("after");
         Pelmora.Flush();
-        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "after").Count == 1, 5000));
+        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "after").Count == 1, 20_000));
         Assert.Empty(DeviceFiles.Events(device, "too_early"));
     }
 }

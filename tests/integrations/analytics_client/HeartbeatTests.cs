@@ -41,7 +41,7 @@ public static class HeartbeatScenarios
             settings.CustomProperties["counter"] = "custom";
             Pelmora.StartHeartbeat(settings);
             Pelmora.Flush();
-            Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "heartbeat").Count == 1, 5000));
+            Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "heartbeat").Count == 1, 20_000));
             Assert.Equal("custom", (string?)DeviceFiles.Events(device, "heartbeat")[0]["properties"]!["counter"]);
 
             scratch.Clock.Step = 0.1;

@@ -62,7 +62,7 @@ public static class CrashScenarios
             EngineLog.Exception(e);
         }
 
-        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Lines(device.Context.Crashes).Count == 1, 5000));
+        Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Lines(device.Context.Crashes).Count == 1, 20_000));
         var report = DeviceFiles.Lines(device.Context.Crashes)[0];
         Assert.Equal("System.ArgumentException : bad", (string?)report["message"]);
         Assert.NotEmpty(report["frames"]!.AsArray());

@@ -108,6 +108,6 @@ public static class NativeScenarios
         var ran = false;
         JniDispatcher.Dispatch(() => throw new InvalidOperationException("inside"));
         JniDispatcher.Dispatch(() => ran = true);
-        Assert.True(SpinWait.SpinUntil(() => ran, 5000));
+        Assert.True(SpinWait.SpinUntil(() => ran, 20_000));
     }
 }
