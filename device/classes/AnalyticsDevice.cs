@@ -17,6 +17,7 @@ public sealed class AnalyticsDevice
     private readonly string deviceKey;
     private bool isSetUp;
     private long dropped;
+    private string? lastDropped;
 
     public AnalyticsDevice(DeviceContext context)
     {
@@ -26,6 +27,9 @@ public sealed class AnalyticsDevice
 
     /// <summary>Events dropped because consent had not been given.</summary>
     public long Dropped => Interlocked.Read(ref dropped);
+
+    /// <summary>The name of the last event dropped for want of consent.</summary>
+    public string? LastDropped => Volatile.Read(ref lastDropped);
 
     public void Register()
     {
@@ -82,6 +86,7 @@ public sealed class AnalyticsDevice
     {
         if (!context.Consent.Accepted)
         {
+            Volatile.Write(ref lastDropped, line["event"]?.ToString() ?? line["type"]?.ToString());
             Interlocked.Increment(ref dropped);
             return;
         }

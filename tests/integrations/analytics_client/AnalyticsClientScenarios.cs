@@ -149,7 +149,8 @@ public static class AnalyticsClientScenarios
         Pelmora.Setup("token", null, limitedTracking: false);
         Pelmora.TrackEvent("too_early");
         Pelmora.Flush();
-        Assert.True(SpinWait.SpinUntil(() => device.Analytics.Dropped >= 1, 20_000));
+        // Consent comes only once the early event has reached the device and been turned away.
+        Assert.True(SpinWait.SpinUntil(() => device.Analytics.LastDropped == "too_early", 20_000));
         device.Context.Consent.Accept();
         Pelmora.TrackEvent("after");
         Pelmora.Flush();
