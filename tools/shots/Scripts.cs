@@ -44,6 +44,19 @@ internal static class Scripts
 
     private static bool MobsOnField(EngineHost host) => ShotTargets.Mobs(host).Count >= 3;
 
+    private static Func<EngineHost, bool> BossWalkedIn(int frames)
+    {
+        var seen = 0;
+        return h => (seen = BossOnField(h) ? seen + 1 : 0) > frames && !ShotTargets.Shows(h, "Choose a card");
+    }
+
+    /// <summary>True once mobs have been on the field for this many frames, so they have walked in from the edge.</summary>
+    private static Func<EngineHost, bool> MobsWalkedIn(int frames)
+    {
+        var seen = 0;
+        return h => (seen = MobsOnField(h) ? seen + 1 : 0) > frames && !ShotTargets.Shows(h, "Choose a card");
+    }
+
     /// <summary>Game time runs this many times faster than the pictures' frames.</summary>
     private static ShotScript Hurry(this ShotScript s, float times) => s.Do("hurry " + times, h =>
     {
@@ -75,7 +88,7 @@ internal static class Scripts
     private static ShotScript Land(this ShotScript s, int levelId, string name) => s
         .StartLevel(levelId)
         .Hurry(6)
-        .WaitFor("mobs in " + name, DraftUntil(h => MobsOnField(h) && !ShotTargets.Shows(h, "Choose a card")), 3000)
+        .WaitFor("mobs in " + name, DraftUntil(MobsWalkedIn(60)), 3000)
         .Hurry(1)
         .Settle(20)
         .Shot("20-land-" + name);
@@ -118,7 +131,7 @@ internal static class Scripts
         .Shot("04-draft")
         .Click("Card")
         .Hurry(6)
-        .WaitFor("a quiet battle", h => PickCardsWhileDrafting(h, 120), 3000)
+        .WaitFor("a quiet battle with mobs", h => PickCardsWhileDrafting(h, 60) && MobsOnField(h), 3000)
         .Hurry(1)
         .Settle(20)
         .Shot("03-battle")
@@ -150,7 +163,7 @@ internal static class Scripts
         .LeaveBattle()
         .StartLevel(4)
         .Hurry(8)
-        .WaitFor("a boss", DraftUntil(h => BossOnField(h) && !ShotTargets.Shows(h, "Choose a card")), 4000)
+        .WaitFor("a boss", DraftUntil(BossWalkedIn(50)), 4000)
         .Hurry(1)
         .Settle(20)
         .Shot("21-boss");
