@@ -28,7 +28,8 @@ internal static class Program
         Directory.CreateDirectory(folder);
         if (args.Length >= 2)
             return RunOne(folder, args[1]);
-        var failed = 0;
+        // The sizes run side by side: each is its own window and profile, and the tour's clock does not follow the wall.
+        var children = new List<Process>();
         foreach (var size in Sizes)
         {
             var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
@@ -36,9 +37,15 @@ internal static class Program
                 info.ArgumentList.Add(typeof(Program).Assembly.Location);
             info.ArgumentList.Add(folder);
             info.ArgumentList.Add(size.Name);
-            using var child = Process.Start(info)!;
+            children.Add(Process.Start(info)!);
+        }
+
+        var failed = 0;
+        foreach (var child in children)
+        {
             child.WaitForExit();
             failed += child.ExitCode == 0 ? 0 : 1;
+            child.Dispose();
         }
 
         return failed == 0 ? 0 : 1;
@@ -59,6 +66,7 @@ internal static class Program
         {
             DataPath = data,
             Seed = 11,
+            Clock = Scripts.Clock,
             BeforeStart = h => DefaultPresets.RegisterMissing(h.Assets),
             Assemblies = [typeof(DesktopDevice).Assembly, typeof(Integrations.Bridge.DeviceBridge).Assembly],
         });

@@ -1,15 +1,21 @@
+using Tessaron.Core.Kernel;
 using Tessaron.Engine;
+using Tessaron.Game;
 
 namespace Tessaron.Shots;
 
 /// <summary>The tour of the game that the pictures follow.</summary>
 internal static class Scripts
 {
+    private static readonly string[] Bosses = ["Ogre King", "Sand Wyrm", "Frost Giant", "Demon Lord"];
     private static int quietFrames;
     private static int frame;
 
-    /// <summary>Takes the first card of every draft that opens, until the battle has run a while without one.</summary>
-    private static bool PickCardsWhileDrafting(EngineHost host)
+    /// <summary>The tour's frame clock: a sixtieth of a second a frame, longer while a battle is hurried on.</summary>
+    public static ManualClock Clock { get; } = new();
+
+    /// <summary>Takes the first card of every draft that opens; true once the battle has run a while without one.</summary>
+    private static bool PickCardsWhileDrafting(EngineHost host, int quiet = 420)
     {
         frame++;
         if (ShotTargets.Shows(host, "Choose a card"))
@@ -20,8 +26,72 @@ internal static class Scripts
             return false;
         }
 
-        return ++quietFrames > 420;
+        return ++quietFrames > quiet;
     }
+
+    /// <summary>Keeps drafting until the condition holds.</summary>
+    private static Func<EngineHost, bool> DraftUntil(Func<EngineHost, bool> done) => h =>
+    {
+        if (done(h))
+            return true;
+        PickCardsWhileDrafting(h);
+        return false;
+    };
+
+    private static bool BattleOver(EngineHost host) => ShotTargets.Button(host, "Continue") is not null;
+
+    private static bool BossOnField(EngineHost host) => Bosses.Any(b => ShotTargets.Has(host, b));
+
+    private static bool MobsOnField(EngineHost host) => ShotTargets.Mobs(host).Count >= 3;
+
+    private static Func<EngineHost, bool> BossWalkedIn(int frames)
+    {
+        var seen = 0;
+        return h => (seen = BossOnField(h) ? seen + 1 : 0) > frames && !ShotTargets.Shows(h, "Choose a card");
+    }
+
+    /// <summary>True once mobs have been on the field for this many frames, so they have walked in from the edge.</summary>
+    private static Func<EngineHost, bool> MobsWalkedIn(int frames)
+    {
+        var seen = 0;
+        return h => (seen = MobsOnField(h) ? seen + 1 : 0) > frames && !ShotTargets.Shows(h, "Choose a card");
+    }
+
+    /// <summary>Game time runs this many times faster than the pictures' frames.</summary>
+    private static ShotScript Hurry(this ShotScript s, float times) => s.Do("hurry " + times, h =>
+    {
+        Clock.Step = times / 60.0;
+        h.Time.MaximumDelta = Math.Max(0.1f, (float)Clock.Step * 2);
+        h.Time.MaximumFixedSteps = Math.Max(5, (int)(times * 2));
+    });
+
+    private static ShotScript StartLevel(this ShotScript s, int levelId) => s
+        .Do("start level " + levelId, h =>
+        {
+            var meta = ShotTargets.Find<MetaBootstrap>(h);
+            var progression = meta?.Kernel?.Locate<PlayerProgressionService>();
+            if (progression is null)
+                return;
+            progression.AddResources([new Resource(9, 20)]);
+            progression.StartBattle(levelId);
+        })
+        .WaitFor("battle of level " + levelId, h => ShotTargets.InScene(h, "Battle"), 600);
+
+    private static ShotScript LeaveBattle(this ShotScript s) => s
+        .Hurry(1)
+        .Click("Pause")
+        .Settle(10)
+        .Click("Quit battle")
+        .WaitFor("the lobby", h => ShotTargets.InScene(h, "Meta"), 900)
+        .Settle(30);
+
+    private static ShotScript Land(this ShotScript s, int levelId, string name) => s
+        .StartLevel(levelId)
+        .Hurry(6)
+        .WaitFor("mobs in " + name, DraftUntil(MobsWalkedIn(60)), 3000)
+        .Hurry(1)
+        .Settle(20)
+        .Shot("20-land-" + name);
 
     public static ShotScript Tour(ShotScript s) => s
         .WaitFor("consent window", h => ShotTargets.Button(h, "Accept") is not null)
@@ -31,19 +101,70 @@ internal static class Scripts
         .WaitFor("lobby", h => ShotTargets.InScene(h, "Meta"))
         .Settle(90)
         .Shot("02-home")
+        .Click("Abilities")
+        .Settle(40)
+        .Shot("07-abilities")
+        .Click("Missile")
+        .Settle(40)
+        .Shot("08-ability-info")
+        .Click("Close")
+        .Settle(30)
+        .Click("Settings")
+        .Settle(40)
+        .Shot("09-settings")
+        .Click("Delete profile")
+        .Settle(40)
+        .Shot("10-delete-profile")
+        .Click("Cancel")
+        .Settle(20)
+        .Click("Close")
+        .Settle(20)
+        .Click("Challenges")
+        .Settle(40)
+        .Shot("11-challenges")
+        .Click("Home")
+        .Settle(40)
         .Click("PLAY")
         .WaitFor("battle", h => ShotTargets.InScene(h, "Battle"))
         .WaitFor("a card draft", h => ShotTargets.Shows(h, "Choose a card"), 3000)
         .Settle(40)
         .Shot("04-draft")
         .Click("Card")
-        .WaitFor("a quiet battle", PickCardsWhileDrafting, 3000)
+        .Hurry(6)
+        .WaitFor("a quiet battle with mobs", h => PickCardsWhileDrafting(h, 60) && MobsOnField(h), 3000)
+        .Hurry(1)
+        .Settle(20)
         .Shot("03-battle")
         .Click("Pause")
         .Settle(40)
         .Shot("05-pause")
-        .Click("Quit battle")
+        .Click("Resume")
+        .Settle(10)
+        .Hurry(6)
+        .WaitFor("the end of the battle", DraftUntil(BattleOver), 4000)
+        .Hurry(1)
+        .Settle(60)
+        .Shot("12-end-of-battle")
+        .Click("Continue")
         .WaitFor("the lobby again", h => ShotTargets.InScene(h, "Meta"), 1200)
         .Settle(60)
-        .Shot("06-home-after-battle");
+        .Shot("06-home-after-battle")
+        .Click("Start", 120)
+        .WaitFor("the rewards", h => ShotTargets.Button(h, "Collect") is not null, 300)
+        .Settle(60)
+        .Shot("13-rewards")
+        .Click("Collect", 60)
+        .Settle(30)
+        .Land(5, "desert")
+        .LeaveBattle()
+        .Land(10, "frost")
+        .LeaveBattle()
+        .Land(15, "volcano")
+        .LeaveBattle()
+        .StartLevel(4)
+        .Hurry(8)
+        .WaitFor("a boss", DraftUntil(BossWalkedIn(50)), 4000)
+        .Hurry(1)
+        .Settle(20)
+        .Shot("21-boss");
 }

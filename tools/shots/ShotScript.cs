@@ -39,8 +39,8 @@ internal sealed class ShotScript(string folder, string sizeName)
         return this;
     }
 
-    public ShotScript Click(string buttonName) =>
-        WaitFor("button " + buttonName, h => ShotTargets.Button(h, buttonName) is not null)
+    public ShotScript Click(string buttonName, int frames = 300) =>
+        WaitFor("button " + buttonName, h => ShotTargets.Button(h, buttonName) is not null, frames)
         .Do("click " + buttonName, h => ShotTargets.Press(h, ShotTargets.Button(h, buttonName)!));
 
     public ShotScript Key(Key key) => Do("key " + key, h => h.Input.FeedKeyTap(key));
@@ -156,6 +156,33 @@ internal static class ShotTargets
         }
 
         return false;
+    }
+
+    public static T? Find<T>(EngineHost host)
+        where T : Component
+    {
+        foreach (var scene in host.Scenes.Loaded)
+        {
+            if (scene.FindComponent<T>() is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a live mob of this name is in the battle.</summary>
+    public static bool Has(EngineHost host, string name) => Mobs(host).Any(m => m.SceneObject.Name == name);
+
+    public static List<Tessaron.Entities.Mob> Mobs(EngineHost host)
+    {
+        var found = new List<Tessaron.Entities.Mob>();
+        foreach (var scene in host.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+                found.AddRange(root.GetComponentsInChildren<Tessaron.Entities.Mob>().Where(m => m.IsActiveAndEnabled));
+        }
+
+        return found;
     }
 
     public static Vector2 Centre(EngineHost host) => host.ScreenSize * 0.5f;
