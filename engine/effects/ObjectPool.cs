@@ -29,9 +29,13 @@ public sealed class ObjectPool<T>
     /// <summary>Objects made by the pool and not destroyed by it.</summary>
     public int CountAll { get; private set; }
 
+    /// <summary>Objects handed out so far (what appeared on screen, for pooled effects).</summary>
+    public long Handed { get; private set; }
+
     /// <summary>An idle object, or a new one when none is idle.</summary>
     public T Get()
     {
+        Handed++;
         T item;
         if (idle.Count > 0)
         {

@@ -98,13 +98,14 @@ public sealed class BattleEndTests
         game.AssertClean();
     }
 
-    [Fact(Skip = "Not met yet: about 4 of 600 quiet frames of the real battle still allocate 24 to 88 bytes")]
+    [Fact(Skip = "Not met yet: 4 of 600 quiet frames of the real battle allocate 24 to 88 bytes, outside spawns, volleys, damage numbers and the HUD")]
     public void Frames_of_the_real_battle_in_which_nothing_spawns_or_dies_allocate_nothing_beyond_the_time_text()
     {
         using var game = new BattleSceneHost();
         game.EnterBattle();
         var mobs = game.Locate<MobsController>();
         var abilities = game.Locate<AbilitiesController>();
+        var numbers = game.Locate<DamageNumberController>();
         var time = game.Battle!.Hud.HudView!.GetString(HudViewController.Properties.MatchTimeName)!;
         game.Flow.Castle!.Health = int.MaxValue / 2;
         game.RunSeconds(3);
@@ -112,12 +113,12 @@ public sealed class BattleEndTests
         var allocations = new List<long>();
         for (var frame = 0; frame < 600; frame++)
         {
-            var (count, dead, text, hp, copies, states) = (mobs.Mobs.Count, mobs.DeadMobCount, time.Value, game.Flow.Castle.Health, Instantiator.CopiesMade, States(abilities));
+            var (count, dead, text, hp, copies, states, shown) = (mobs.Mobs.Count, mobs.DeadMobCount, time.Value, game.Flow.Castle.Health, Instantiator.CopiesMade, States(abilities), numbers.Pool?.Handed ?? 0);
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.RunFrame();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            // A frame that spawned anything (a shot, a blast, a damage number), began a volley, or changed a shown value may allocate.
-            if (count != mobs.Mobs.Count || dead != mobs.DeadMobCount || !ReferenceEquals(text, time.Value) || hp != game.Flow.Castle.Health || copies != Instantiator.CopiesMade || states != States(abilities))
+            // A frame that spawned anything (a shot, a blast, a pooled damage number), began a volley, or changed a shown value may allocate.
+            if (count != mobs.Mobs.Count || dead != mobs.DeadMobCount || !ReferenceEquals(text, time.Value) || hp != game.Flow.Castle.Health || copies != Instantiator.CopiesMade || states != States(abilities) || shown != (numbers.Pool?.Handed ?? 0))
                 continue;
             quiet++;
             if (allocated != 0)
