@@ -17,6 +17,9 @@ public sealed class ScrollSnap : ScrollView
     public UiEvent<int> OnIndexChanged = new();
 
     private float target = float.NaN;
+
+    // A jump asked for before the content was laid out is kept until the layout makes room for it.
+    private float jump = float.NaN;
     private int index;
 
     public int Index => index;
@@ -55,6 +58,7 @@ public sealed class ScrollSnap : ScrollView
         else
         {
             target = float.NaN;
+            jump = offset;
             SetOffsetRaw(Vertical ? new Vector2(0, offset) : new Vector2(offset, 0));
         }
 
@@ -77,6 +81,7 @@ public sealed class ScrollSnap : ScrollView
     public override void OnBeginDrag(PointerEvent e)
     {
         target = float.NaN;
+        jump = float.NaN;
         base.OnBeginDrag(e);
     }
 
@@ -84,6 +89,13 @@ public sealed class ScrollSnap : ScrollView
 
     protected internal override void OnLateUpdate()
     {
+        if (!float.IsNaN(jump))
+        {
+            SetOffsetRaw(Vertical ? new Vector2(0, jump) : new Vector2(jump, 0));
+            if (MathF.Abs((Vertical ? Offset.Y : Offset.X) - jump) < 0.5f)
+                jump = float.NaN;
+        }
+
         if (!float.IsNaN(target) && !IsDragging)
         {
             var along = Vertical ? Offset.Y : Offset.X;

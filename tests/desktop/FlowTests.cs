@@ -53,6 +53,19 @@ public sealed class FlowTests : IDisposable
     }
 
     [Fact]
+    public void ALostBattleFromTheLobbysButtonIsRecordedAndLeadsBackToTheLobby()
+    {
+        var result = Run("battle-defeat");
+        var finish = result.GetProperty("analytics").EnumerateArray()
+            .Select(e => JsonDocument.Parse(e.GetString()!).RootElement)
+            .Single(l => l.TryGetProperty("event", out var e) && e.GetString() == "player_battle_finish")
+            .GetProperty("properties");
+        Assert.Equal("defeat", finish.GetProperty("battle_result").GetString());
+        // The lobby opened on the player's latest level, the one the saved profile had reached.
+        Assert.Equal(19, finish.GetProperty("level_id").GetInt32());
+    }
+
+    [Fact]
     public void QuittingABattleIsRecordedAndLeadsBackToTheLobby()
     {
         var events = Events(Run("battle-quit"));

@@ -133,6 +133,23 @@ internal sealed class FlowHost : IDisposable
     /// <summary>The view model on a live object of that name (a screen's or a popup's).</summary>
     public ViewModel? ViewModelOf(string root, string path = "") => FindObject(root, path)?.GetComponent<ViewModel>();
 
+    /// <summary>Every live button with this caption whose centre lies on screen, in tree order.</summary>
+    public List<Button> VisibleButtons(string caption)
+    {
+        var found = new List<Button>();
+        var screen = new Rect(0, 0, Host.ScreenSize.X, Host.ScreenSize.Y);
+        foreach (var scene in Host.Scenes.Loaded)
+        {
+            foreach (var b in scene.Roots.SelectMany(r => r.GetComponentsInChildren<Button>()))
+            {
+                if (b.IsActiveAndEnabled && b.GetComponentInChildren<Label>()?.Text == caption && screen.Contains(UiSystem.ScreenRectOf(b).Center))
+                    found.Add(b);
+            }
+        }
+
+        return found;
+    }
+
     public bool InScene(string name) => Host.Scenes.Active?.Name == name;
 
     public List<string> AnalyticsLines()

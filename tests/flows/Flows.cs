@@ -25,6 +25,9 @@ internal static class Flows
             case "battle-victory":
                 BattleVictory(flow, result);
                 break;
+            case "battle-defeat":
+                BattleDefeat(flow, result);
+                break;
             case "second-launch":
                 SecondLaunch(flow, result);
                 break;
@@ -115,6 +118,54 @@ internal static class Flows
         flow.Frames(60);
         result["analytics"] = flow.AnalyticsLines();
         result["save"] = File.ReadAllText(Path.Combine(flow.DataPath, "PlayerProgression"));
+    }
+
+    /// <summary>
+    /// The last level, opened by a saved profile that reached it with nothing but the first ability: the castle
+    /// falls, the defeat is recorded, and the end popup leads back to the lobby.
+    /// </summary>
+    private static void BattleDefeat(FlowHost flow, Dictionary<string, object?> result)
+    {
+        FirstLaunch(flow, result);
+        flow.RunUntil("the last level's Play button", () => flow.VisibleButtons("PLAY").Count > 0, 600);
+        flow.Click(flow.VisibleButtons("PLAY")[^1]);
+        flow.RunUntil("the battle", () => flow.InScene("Battle"), 600);
+        flow.RunUntil("the end of the battle", () =>
+        {
+            if (flow.FindButton("Continue") is not null)
+                return true;
+            if (flow.Host.Time.FrameCount % 20 == 0 && flow.FindButton("Card") is { } card)
+                flow.Click(card);
+            return false;
+        }, 60_000);
+        flow.Frames(60);
+        flow.Click(flow.FindButton("Continue")!);
+        flow.RunUntil("the lobby again", () => flow.InScene("Meta"), 1200);
+        flow.Frames(60);
+        result["analytics"] = flow.AnalyticsLines();
+    }
+
+    /// <summary>Writes a profile that has passed every level but the last, with only the first ability, and selects the last.</summary>
+    public static void PrepareLastLevel(string dataPath)
+    {
+        Directory.CreateDirectory(dataPath);
+        var levels = new List<string>();
+        for (var id = 0; id < 20; id++)
+            levels.Add($"{{ \"Id\": {id}, \"State\": {(id < 19 ? 2 : 1)}, \"PlayTime\": 0, \"RemainingHp\": 0, \"MaxLevel\": 0, \"MaxGold\": 0, \"ChallengesProgression\": [], \"LastLaunchTime\": 0 }}");
+        File.WriteAllText(Path.Combine(dataPath, "PlayerProgression"), $$"""
+            {
+              "BattleCount": 19,
+              "LevelProgressionCollection": { "_levelsProgression": [ {{string.Join(", ", levels)}} ] },
+              "ChallengeProgressionCollection": { "_levelsProgression": [] },
+              "AbilityProgressionCollection": { "_abilityProgressions": [ { "Type": 0, "IsUnlocked": true, "Level": 0 } ] },
+              "ResourceCollection": { "_resources": [ { "Id": 0, "Amount": 0 } ] },
+              "RestorableResourceCollection": { "_resources": [
+                { "ResourceId": 9, "PeriodSec": 180, "ValuePerPeriod": 1, "MaxValue": 48, "LastSetAmount": 48, "LastSetAmountTime": 0 },
+                { "ResourceId": 5, "PeriodSec": 14400, "ValuePerPeriod": 1, "MaxValue": 3, "LastSetAmount": 1, "LastSetAmountTime": 0 },
+                { "ResourceId": 6, "PeriodSec": 1800, "ValuePerPeriod": 1, "MaxValue": 5, "LastSetAmount": 1, "LastSetAmountTime": 0 } ] },
+              "CurrentChestLevel": 0
+            }
+            """);
     }
 
     /// <summary>A later launch with consent given before: no window, straight to the lobby.</summary>

@@ -19,6 +19,8 @@ internal static class Program
         FlowHost? flow = null;
         try
         {
+            if (args[0] == "battle-defeat" && !File.Exists(Path.Combine(args[1], "PlayerProgression")))
+                Flows.PrepareLastLevel(args[1]);
             flow = FlowHost.Start(args[1], now);
             Flows.Run(args[0], flow, result);
             // Quitting in order is part of the flow: what it logs counts too.
