@@ -66,6 +66,17 @@ public sealed class FlowTests : IDisposable
     }
 
     [Fact]
+    public void AChallengeRestsAfterItsBattleWithACountdownThatTicksUntilItIsReadyAgain()
+    {
+        var result = Run("challenge-rest");
+        Assert.False(result.GetProperty("before").GetBoolean());
+        Assert.True(result.GetProperty("resting").GetBoolean());
+        Assert.True(result.GetProperty("ticked").GetBoolean());
+        Assert.True(result.GetProperty("still_resting").GetBoolean());
+        Assert.True(result.GetProperty("ready_again").GetBoolean());
+    }
+
+    [Fact]
     public void QuittingABattleIsRecordedAndLeadsBackToTheLobby()
     {
         var events = Events(Run("battle-quit"));

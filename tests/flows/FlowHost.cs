@@ -150,6 +150,22 @@ internal sealed class FlowHost : IDisposable
         return found;
     }
 
+    /// <summary>Whether a live label on screen reads this text.</summary>
+    public bool Shows(string text)
+    {
+        var screen = new Rect(0, 0, Host.ScreenSize.X, Host.ScreenSize.Y);
+        foreach (var scene in Host.Scenes.Loaded)
+        {
+            foreach (var l in scene.Roots.SelectMany(r => r.GetComponentsInChildren<Label>()))
+            {
+                if (l.IsActiveAndEnabled && l.Text == text && screen.Contains(UiSystem.ScreenRectOf(l).Center))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
     public bool InScene(string name) => Host.Scenes.Active?.Name == name;
 
     public List<string> AnalyticsLines()

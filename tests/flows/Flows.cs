@@ -28,6 +28,9 @@ internal static class Flows
             case "battle-defeat":
                 BattleDefeat(flow, result);
                 break;
+            case "challenge-rest":
+                ChallengeRest(flow, result);
+                break;
             case "second-launch":
                 SecondLaunch(flow, result);
                 break;
@@ -145,6 +148,42 @@ internal static class Flows
         result["analytics"] = flow.AnalyticsLines();
     }
 
+    /// <summary>
+    /// A challenge played from the challenges screen: afterwards it rests, its start gives way to a countdown, and
+    /// moving the wall clock past its cooldown brings the start back.
+    /// </summary>
+    private static void ChallengeRest(FlowHost flow, Dictionary<string, object?> result)
+    {
+        FirstLaunch(flow, result);
+        OpenChallenges(flow);
+        result["before"] = ChallengeEntry(flow).GetBoolean("level/is-on-cooldown")!.Value;
+        flow.RunUntil("a challenge's Play button", () => flow.VisibleButtons("PLAY").Count > 0, 600);
+        flow.Click(flow.VisibleButtons("PLAY")[0]);
+        flow.RunUntil("the battle", () => flow.InScene("Battle"), 600);
+        flow.RunUntil("the end of the battle", () =>
+        {
+            if (flow.FindButton("Continue") is not null)
+                return true;
+            if (flow.Host.Time.FrameCount % 20 == 0 && (flow.FindButton("Take all") ?? flow.FindButton("Card")) is { } pick)
+                flow.Click(pick);
+            return false;
+        }, 60_000);
+        flow.Frames(60);
+        flow.Click(flow.FindButton("Continue")!);
+        flow.RunUntil("the lobby again", () => flow.InScene("Meta"), 1200);
+        OpenChallenges(flow);
+        var entry = ChallengeEntry(flow);
+        result["resting"] = entry.GetBoolean("level/is-on-cooldown")!.Value;
+        var first = entry.GetFloat("level/cooldown-time")!.Value;
+        flow.Wall.Advance(TimeSpan.FromMinutes(30));
+        flow.Frames(30);
+        result["ticked"] = entry.GetFloat("level/cooldown-time")!.Value < first;
+        result["still_resting"] = entry.GetBoolean("level/is-on-cooldown")!.Value;
+        flow.Wall.Advance(TimeSpan.FromHours(9));
+        flow.Frames(30);
+        result["ready_again"] = !entry.GetBoolean("level/is-on-cooldown")!.Value;
+    }
+
     /// <summary>Writes a profile that has passed every level but the last, with only the first ability, and selects the last.</summary>
     public static void PrepareLastLevel(string dataPath)
     {
@@ -156,7 +195,7 @@ internal static class Flows
             {
               "BattleCount": 19,
               "LevelProgressionCollection": { "_levelsProgression": [ {{string.Join(", ", levels)}} ] },
-              "ChallengeProgressionCollection": { "_levelsProgression": [] },
+              "ChallengeProgressionCollection": { "_levelsProgression": [ { "Id": 0, "State": 1, "PlayTime": 0, "RemainingHp": 0, "MaxLevel": 0, "MaxGold": 0, "ChallengesProgression": [], "LastLaunchTime": 0 } ] },
               "AbilityProgressionCollection": { "_abilityProgressions": [ { "Type": 0, "IsUnlocked": true, "Level": 0 } ] },
               "ResourceCollection": { "_resources": [ { "Id": 0, "Amount": 0 } ] },
               "RestorableResourceCollection": { "_resources": [

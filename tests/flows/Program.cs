@@ -19,7 +19,7 @@ internal static class Program
         FlowHost? flow = null;
         try
         {
-            if (args[0] == "battle-defeat" && !File.Exists(Path.Combine(args[1], "PlayerProgression")))
+            if (args[0] is "battle-defeat" or "challenge-rest" && !File.Exists(Path.Combine(args[1], "PlayerProgression")))
                 Flows.PrepareLastLevel(args[1]);
             flow = FlowHost.Start(args[1], now);
             Flows.Run(args[0], flow, result);
