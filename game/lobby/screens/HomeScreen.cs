@@ -57,6 +57,9 @@ public sealed class HomeScreen : AbstractScreen
 
         _playerProgressionService.GoldCurrencyChanged += OnGoldCurrencyChanged;
         LevelList?.OnIndexChanged.AddListener(OnLevelChanged);
+        // The list may have jumped to the focused level before this listener was there.
+        if (LevelList is not null)
+            OnLevelChanged(LevelList.Index);
     }
 
     protected override void OnUpdate()
