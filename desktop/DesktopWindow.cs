@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Tessaron.Engine;
 
@@ -196,6 +195,4 @@ public static class DesktopWindow
         Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
     }
-
-    internal static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 }

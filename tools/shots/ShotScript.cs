@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessaron.Desktop;
 using Tessaron.Engine;
 
@@ -184,6 +183,4 @@ internal static class ShotTargets
 
         return found;
     }
-
-    public static Vector2 Centre(EngineHost host) => host.ScreenSize * 0.5f;
 }
