@@ -168,20 +168,26 @@ internal sealed class WindowSession : IDisposable
             var set = Environment.GetEnvironmentVariable("DISPLAY");
             if (!string.IsNullOrEmpty(set))
                 return display = set;
-            for (var n = 90; n < 120; n++)
+            // Xvfb picks a free display itself and prints its number once it is ready, so lock files that a
+            // killed server left behind cannot stand in the way.
+            var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+                info.ArgumentList.Add(a);
+            try
             {
-                if (File.Exists($"/tmp/.X{n}-lock"))
-                    continue;
-                var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
-                foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-                    info.ArgumentList.Add(a);
                 privateServer = Process.Start(info);
-                Thread.Sleep(800);
-                if (privateServer is { HasExited: false })
-                {
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => privateServer?.Kill();
-                    return display = $":{n}";
-                }
+                privateServer?.BeginErrorReadLine();
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                privateServer = null;
+            }
+
+            var number = privateServer?.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10)).GetAwaiter().GetResult();
+            if (privateServer is { HasExited: false } && int.TryParse(number, out var n))
+            {
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => privateServer?.Kill();
+                return display = $":{n}";
             }
 
             throw new InvalidOperationException("No X display: install Xvfb (apt-get install xvfb) or set DISPLAY");

@@ -45,20 +45,3 @@ install_or_name() {
         exit 1
     fi
 }
-
-# Runs a command with a display: the one that is set, or a private Xvfb for the command's lifetime.
-with_display() {
-    if [ -n "${DISPLAY:-}" ]; then
-        "$@"
-        return
-    fi
-    local n=97
-    while [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
-    Xvfb ":$n" -screen 0 1280x2400x24 -nolisten tcp >/dev/null 2>&1 &
-    local server=$!
-    sleep 1
-    local status=0
-    DISPLAY=":$n" "$@" || status=$?
-    kill "$server" 2>/dev/null || true
-    return $status
-}
