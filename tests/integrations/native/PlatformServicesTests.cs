@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tessaron.Engine;
 using Tessaron.Integrations.Attribution;
 using Tessaron.Integrations.Bridge;
@@ -19,6 +20,10 @@ public sealed class PlatformServicesTests
     [Fact]
     public void A_safe_area_rectangle_follows_the_inset_at_the_end_of_the_frame_and_after_configuration_changes() =>
         Isolated.Run(typeof(PlatformServicesScenarios), nameof(PlatformServicesScenarios.SafeArea));
+
+    [Fact]
+    public void Notifications_carry_their_options_and_only_one_networks_ad_reports_become_impressions() =>
+        Isolated.Run(typeof(PlatformServicesScenarios), nameof(PlatformServicesScenarios.NotificationsAndAdImpressions));
 
     [Fact]
     public void Conversion_data_counts_campaign_changes_across_restarts() =>
@@ -208,6 +213,47 @@ public static class PlatformServicesScenarios
         sent.Join();
         scratch.Host.RunFrames(2);
         Assert.Equal((new System.Numerics.Vector2(0.25f, 0), new System.Numerics.Vector2(0.75f, 1)), (rect.AnchorMin, rect.AnchorMax));
+    }
+
+    public static void NotificationsAndAdImpressions()
+    {
+        using var scratch = new Scratch();
+        var device = DeviceFiles.Install(scratch);
+        var shown = new System.Collections.Concurrent.ConcurrentQueue<JsonObject>();
+        DeviceBridge.Register(new BridgeTarget(DeviceClasses.Notifications)
+            .Method("showNotification", args => shown.Enqueue(new JsonObject { ["message"] = (string?)args[0], ["options"] = JsonNode.Parse((string)args[1]!) })));
+        PlatformManagement.InternalInitialize();
+
+        Assert.Equal("Message is empty", Assert.Throws<ArgumentException>(() => NotificationManagement.ShowLocalNotification("")).Message.Split(" (")[0]);
+        var beforeEpoch = new DateTime(1969, 12, 31, 23, 59, 59, 500, DateTimeKind.Utc);
+        new NotificationManagement.LocalNotification("Chest ready", beforeEpoch)
+            .SetExpiredTime(new DateTime(1960, 1, 1, 0, 0, 0, DateTimeKind.Utc))
+            .SetWhenCondition(true, NotificationManagement.ShowPeriodDaylight)
+            .SetActions([new NotificationManagement.NotificationAction().SetTitle("Open")])
+            .Show();
+        var expires = new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        new NotificationManagement.LocalNotification("Energy full", expires).SetExpiredTime(expires).SetWhenCondition(false, "8-20").Show();
+        Assert.True(SpinWait.SpinUntil(() => shown.Count == 2, 5000));
+        var first = shown.ToArray()[0];
+        Assert.Equal("Chest ready", (string?)first["message"]);
+        Assert.Equal(-500, (long)first["options"]!["when"]!);
+        Assert.Equal("""{"local":true,"period":"10-23"}""", first["options"]!["whenCondition"]!.ToJsonString());
+        Assert.Equal("""[{"action":"android.intent.action.VIEW","title":"Open"}]""", first["options"]!["actions"]!.ToJsonString());
+        var condition = shown.ToArray()[1]["options"]!["whenCondition"]!;
+        Assert.Equal(((DateTimeOffset)expires).ToUnixTimeMilliseconds(), (long)condition["expires"]!);
+        Assert.Equal("8-20", (string?)condition["period"]);
+
+        FirebaseAnalytics.LogAdImpression("qelads/show_end", new Dictionary<string, object?> { ["ad_provider"] = "other", ["revenue"] = 1.5 });
+        FirebaseAnalytics.LogAdImpression("qelads/show_start", new Dictionary<string, object?> { ["ad_provider"] = "ironsource" });
+        FirebaseAnalytics.LogAdImpression("qelads/show_end", new Dictionary<string, object?> { ["ad_provider"] = "ironsource", ["ad_network"] = "net" });
+        List<JsonObject> Logged() => DeviceFiles.Lines(device.Context.Analytics).FindAll(l => (string?)l["type"] == "service_event");
+        Assert.True(SpinWait.SpinUntil(() => Logged().Count == 1, 5000));
+        Thread.Sleep(50);
+        var impression = Assert.Single(Logged());
+        Assert.Equal("ad_impression", (string?)impression["event"]);
+        Assert.Equal(
+            """{"ad_platform":"ironSource","ad_source":"net","ad_unit_name":"null","ad_format":"unknown","currency":"USD","value":0}""",
+            impression["properties"]!.ToJsonString());
     }
 
     public static void ConversionData()
