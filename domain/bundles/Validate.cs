@@ -52,7 +52,7 @@ public static class Validate
         }
         else
         {
-            // The design raised an invalid-cast error here; a wrong kind is a failure like the others.
+            // A value of another kind is reported like every other failure, not raised as an invalid cast.
             return Either<string, Option<T>>.Left(KindMessage<T>(path, value));
         }
         return Either<string, Option<T>>.Right(Option<T>.Some(converted));

@@ -21,7 +21,6 @@ public sealed class Heartbeat : Component
     private int totalBeatsCount;
     private float timeSinceLastHeartbeat;
     private bool finished;
-    private bool hostQuitting;
 
     /// <summary>Beats sent so far, over all runs.</summary>
     public int TotalBeatsCount => totalBeatsCount;
@@ -38,7 +37,7 @@ public sealed class Heartbeat : Component
         timeSinceLastHeartbeat = Prefs.GetFloat(TimeSinceLastHeartbeatKey, 0);
     }
 
-    protected override void OnWake() => App.Quitting += OnQuitting;
+    protected override void OnWake() => Scenes.Manager.KeepAcrossLoads(SceneObject);
 
     protected override void OnLateUpdate()
     {
@@ -53,16 +52,9 @@ public sealed class Heartbeat : Component
 
     protected override void OnDestroy()
     {
-        App.Quitting -= OnQuitting;
         Prefs.SetFloat(TimeSinceLastHeartbeatKey, timeSinceLastHeartbeat);
         Prefs.Save();
-
-        // The holder goes with the scene it lives in; the beats go on in the next one, from the stored counters.
-        if (!finished && !hostQuitting && settings is not null)
-            Pelmora.RestartHeartbeatAfterSceneLoad(settings);
     }
-
-    private void OnQuitting() => hostQuitting = true;
 
     private bool IsCompleted() =>
         totalBeatsCount >= settings!.BeatsLimit || (endTicksInSec - Time.UtcNow).TotalMilliseconds <= 0;

@@ -84,22 +84,6 @@ public static class Pelmora
         heartbeat.Init(settings);
     }
 
-    /// <summary>Starts the heartbeat again once the next scene has loaded; its counters carry over.</summary>
-    internal static void RestartHeartbeatAfterSceneLoad(Heartbeat.Settings settings)
-    {
-        var host = EngineHost.Current;
-        if (host is null)
-            return;
-
-        void Restart(Scene scene)
-        {
-            host.Scenes.SceneLoaded -= Restart;
-            StartHeartbeat(settings);
-        }
-
-        host.Scenes.SceneLoaded += Restart;
-    }
-
     [Obsolete("Will be removed. Use WaitForReady() instead")]
     public static bool InvokeOnReady(Action? action)
     {

@@ -8,36 +8,17 @@ public sealed class AppsFlyerTrackerCallbacks : Component
 {
     public const string ObjectName = "AppsFlyerTrackerCallbacks";
 
-    private bool hostQuitting;
-
     [RunOnLoad(LoadMoment.AfterFirstScene)]
     public static void Initialize()
     {
         var holder = SceneHome.CreateObject(ObjectName);
+        Scenes.Manager.KeepAcrossLoads(holder);
         AppsFlyer.CallbackObjectName = ObjectName;
         holder.AddComponent<AppsFlyerTrackerCallbacks>();
         holder.AddComponent<AppsFlyerSdkBehaviour>();
     }
 
-    protected override void OnWake() => App.Quitting += OnQuitting;
-
     protected override void OnStart() => AppsFlyer.getConversionData(ObjectName);
-
-    protected override void OnDestroy()
-    {
-        App.Quitting -= OnQuitting;
-        if (hostQuitting || EngineHost.Current is not { } host)
-            return;
-
-        // The receiver goes with the scene it lives in; a new one takes its place in the next scene.
-        void Recreate(Scene scene)
-        {
-            host.Scenes.SceneLoaded -= Recreate;
-            Initialize();
-        }
-
-        host.Scenes.SceneLoaded += Recreate;
-    }
 
     public void onConversionDataSuccess(string? json)
     {
@@ -69,6 +50,4 @@ public sealed class AppsFlyerTrackerCallbacks : Component
             return default;
         }
     }
-
-    private void OnQuitting() => hostQuitting = true;
 }

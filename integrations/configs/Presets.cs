@@ -70,7 +70,7 @@ public sealed class YrvsPreset : PresetData
     /// <summary>The consent window's background; none when it keeps the default white.</summary>
     public Color? OverrideGdprBgColor
     {
-        get => _overrideGdprBgColor == YrvsConfig.DefaultGdprBgColor ? null : _overrideGdprBgColor;
+        get => IsDefault(_overrideGdprBgColor) ? null : _overrideGdprBgColor;
         set => _overrideGdprBgColor = value ?? YrvsConfig.DefaultGdprBgColor;
     }
 
@@ -78,6 +78,14 @@ public sealed class YrvsPreset : PresetData
     {
         get => _androidStore;
         set => _androidStore = value;
+    }
+
+    // Equal as vectors are: within a squared distance of 1e-10, so a colour a rounding away from white is white.
+    private static bool IsDefault(Color c)
+    {
+        var d = YrvsConfig.DefaultGdprBgColor;
+        float r = c.R - d.R, g = c.G - d.G, b = c.B - d.B, a = c.A - d.A;
+        return (r * r) + (g * g) + (b * b) + (a * a) < 1e-10f;
     }
 }
 

@@ -15,7 +15,7 @@ public static class StoreManagement
 
     public static void FetchPromotionVisibility(string? productId, Action<PromotionData>? completion, Action<Exception>? errorHandler) => Refuse(productId, errorHandler);
 
-    public static void UpdatePromotionVisibility(string? productId, bool visibility, Action? completion, Action<Exception>? errorHandler) => Refuse(productId, errorHandler);
+    public static void UpdatePromotionVisibility(string? productId, ProductStorePromotionVisibility visibility, Action? completion, Action<Exception>? errorHandler) => Refuse(productId, errorHandler);
 
     private static void Refuse(string? productId, Action<Exception>? errorHandler) =>
         errorHandler?.Invoke(string.IsNullOrEmpty(productId) ? new ArgumentException("Product id is empty") : new NotSupportedException(NotSupported));
@@ -29,14 +29,22 @@ public static class StoreManagement
             callback(status?.Success ?? false, string.IsNullOrEmpty(error) ? null : new Exception(error));
         }));
 
-    /// <summary>A product's promotion visibility.</summary>
+    /// <summary>The store's answer to a review or update request.</summary>
+    public sealed class StatusData
+    {
+        public bool Success;
+        public string? Error;
+    }
+
+    /// <summary>The promotion of some products: their ids and how they are shown.</summary>
     public sealed class PromotionData
     {
         public string? Error;
-        public bool Visibility;
+        public string[]? ProductsSku;
+        public int Visibility;
 
         public bool IsFailed() => !string.IsNullOrEmpty(Error);
 
-        public bool GetVisibility() => Visibility;
+        public int GetVisibility() => Visibility;
     }
 }

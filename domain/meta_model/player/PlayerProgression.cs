@@ -134,7 +134,7 @@ public readonly struct PlayerProgression
             SetExp(table[level].RequiredExp);
             return;
         }
-        // The design gives no rule for a stored level beyond the table: settle on the last level as at its end.
+        // A stored level beyond the table settles on the last level, as at its end.
         var last = entry.IsLast ? entry : table[new LevelIndex(table.Length)];
         SetLevel(last.Level);
         SetExp(last.RequiredExp);

@@ -53,6 +53,39 @@ public static class AnalyticsClientScenarios
         Assert.False(PelmoraPluginAndroid.IsPaused);
     }
 
+    public static void Behaviour()
+    {
+        using var scratch = new Scratch();
+        DeviceFiles.Install(scratch);
+        Engine.SceneObject Made(string name)
+        {
+            var o = new Engine.SceneObject(name);
+            o.AddComponent(new PelmoraBehaviour { SingleUnloadableInstance = true });
+            Engine.Scenes.Active!.Add(o);
+            return o;
+        }
+
+        Made("Pelmora");
+        var second = Made("Pelmora copy");
+        scratch.Host.RunFrames(2);
+
+        Assert.True(Pelmora.IsReady);
+        Assert.False(second.IsAlive);
+        scratch.Host.Assets.Register("Scenes/Next", new Engine.SceneAsset());
+        scratch.Host.Scenes.LoadNow("Next");
+        scratch.Host.RunFrame();
+        Assert.NotNull(Engine.Scenes.FindComponent<PelmoraBehaviour>());
+
+        scratch.Host.SetPaused(true);
+        Assert.True(SpinWait.SpinUntil(() => PelmoraPluginAndroid.IsPaused, 5000));
+        scratch.Host.SetPaused(false);
+        Assert.False(PelmoraPluginAndroid.IsPaused);
+
+        scratch.Host.Input.FeedKeyTap(Engine.Key.Escape);
+        scratch.Host.RunFrame();
+        Assert.True(scratch.Host.IsQuitRequested);
+    }
+
     public static void FlushedBeforeQuit()
     {
         var scratch = new Scratch();

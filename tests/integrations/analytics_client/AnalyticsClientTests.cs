@@ -25,6 +25,10 @@ public sealed class AnalyticsClientTests
         Isolated.Run(typeof(AnalyticsClientScenarios), nameof(AnalyticsClientScenarios.GatesAndBots));
 
     [Fact]
+    public void The_component_sets_the_client_up_once_outlives_scene_loads_and_relays_pause_and_the_back_key() =>
+        Isolated.Run(typeof(AnalyticsClientScenarios), nameof(AnalyticsClientScenarios.Behaviour));
+
+    [Fact]
     public void Nothing_is_recorded_before_consent() =>
         Isolated.Run(typeof(AnalyticsClientScenarios), nameof(AnalyticsClientScenarios.NothingBeforeConsent));
 

@@ -8,7 +8,7 @@ namespace Tessaron.Integrations.Tests.AnalyticsClient;
 public sealed class HeartbeatTests
 {
     [Fact]
-    public void Beats_in_game_time_survive_a_culture_change_and_stop_after_the_window_in_hours() =>
+    public void Beats_in_game_time_survive_a_culture_change_and_a_scene_load_and_stop_after_the_window_in_hours() =>
         Isolated.Run(typeof(HeartbeatScenarios), nameof(HeartbeatScenarios.BeatsAndWindow));
 
     [Theory]
@@ -53,6 +53,16 @@ public static class HeartbeatScenarios
             scratch.Host.RunFrames(350);
 
             Assert.Equal(2, Prefs.GetInt(Heartbeat.CountBeatsKey));
+
+            // A scene load leaves the heartbeat alone: the same component beats on, with no extra beat.
+            var beating = Scenes.FindComponent<Heartbeat>();
+            scratch.Host.Assets.Register("Scenes/Next", new SceneAsset());
+            scratch.Host.Scenes.LoadNow("Next");
+            scratch.Host.RunFrames(10);
+            Assert.Same(beating, Scenes.FindComponent<Heartbeat>());
+            Assert.Equal(2, Prefs.GetInt(Heartbeat.CountBeatsKey));
+            scratch.Host.RunFrames(300);
+            Assert.Equal(3, Prefs.GetInt(Heartbeat.CountBeatsKey));
 
             // Two hours after the first start the window is over, whatever the count.
             scratch.Wall.Advance(TimeSpan.FromHours(2));
