@@ -28,6 +28,36 @@ public sealed class AppShellTests
         Assert.Equal(["both:quit"], calls);
     }
 
+    [Fact]
+    public void A_bootstrap_runs_once_and_lets_go_of_its_lifetime_once_whether_disabled_destroyed_or_cancelled()
+    {
+        using var host = new MetaHost();
+        var scene = host.Host.Scenes.CreateEmpty("boot");
+        var waiting = new WaitingBootstrap();
+        var o = new SceneObject("Bootstrap");
+        o.AddComponent(waiting);
+        scene.Add(o);
+        host.Host.RunFrames(2);
+        Assert.Equal(1, waiting.Starts);
+
+        o.SetActive(false);
+        Assert.Equal(1, waiting.Released);
+        Assert.True(waiting.Token.IsCancellationRequested);
+        o.SetActive(true);
+        SceneObject.Destroy(o);
+        host.Host.RunFrames(2);
+        Assert.Equal((1, 1), (waiting.Starts, waiting.Released));
+
+        // A run that ends cancelled disposes its bootstrap by itself.
+        var cancelling = new WaitingBootstrap { CancelItself = true };
+        var other = new SceneObject("Cancelling");
+        other.AddComponent(cancelling);
+        scene.Add(other);
+        host.Host.RunFrames(3);
+        Assert.Equal((1, 1), (cancelling.Starts, cancelling.Released));
+        host.Log.AssertNoErrors();
+    }
+
     [Theory]
     [InlineData(200f, 315f)]
     [InlineData(330f, 330f)]
@@ -44,6 +74,32 @@ public sealed class AppShellTests
         Assert.False(VectorUtils.TryGetIntersectionPoint(new(0, 0), new(1, 1), new(0, 1), new(1, 2), out var none));
         Assert.Equal(Vector2.Zero, none);
         Assert.Equal((3, -1), VectorUtils.GetClosestPoint((0, 3, -1, 5), (7, -4)));
+    }
+
+    private sealed class WaitingBootstrap : Bootstrap
+    {
+        public bool CancelItself;
+
+        public int Starts { get; private set; }
+
+        public int Released { get; private set; }
+
+        public CancellationToken Token { get; private set; }
+
+        protected override async Task OnStart(CancellationToken token)
+        {
+            Starts++;
+            Token = token;
+            Lifetime.Retain(new Counted(() => Released++));
+            if (CancelItself)
+                throw new OperationCanceledException();
+            await Task.Delay(Timeout.Infinite, token);
+        }
+    }
+
+    private sealed class Counted(Action disposed) : IDisposable
+    {
+        public void Dispose() => disposed();
     }
 
     private class PauseOnly(string name, List<string> calls, bool fail = false) : IOnPauseHandler
