@@ -1,5 +1,6 @@
 using Tessaron.Core.Kernel;
 using Tessaron.Engine;
+using Tessaron.Game.Sdk;
 
 namespace Tessaron.Game;
 
@@ -30,7 +31,7 @@ public sealed class ApplicationService : SyncStorey
 /// <summary>An empty hook that the fixture pushes; it receives the crash-reporting wrapper at start-up.</summary>
 public sealed class CheatsService : PersistentStorey
 {
-    public void ExposePluginsTests(object crashlyticsWrapper)
+    public void ExposePluginsTests(ICrashlyticsWrapper crashlyticsWrapper)
     {
         _ = crashlyticsWrapper;
     }

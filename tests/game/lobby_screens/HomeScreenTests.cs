@@ -1,0 +1,85 @@
+using Tessaron.Bindings;
+using Tessaron.Bindings.Extensions;
+using Tessaron.Core.Kernel;
+using Tessaron.Game.Tests.LobbyPopups;
+using Tessaron.Game.Tests.Meta;
+
+namespace Tessaron.Game.Tests.LobbyScreens;
+
+[Collection(EngineCollection.Name)]
+public sealed class HomeScreenTests
+{
+    private static LevelProgression Record(int id, LevelProgressionState state, params bool[] done) => new()
+    {
+        Id = id,
+        State = state,
+        ChallengesProgression = [.. done.Select(static (d, i) => new LevelChallengeProgression { Id = i, IsDone = d })],
+    };
+
+    private static void Save(string dataPath, PlayerProgression profile) =>
+        new FileDataHandler(dataPath, PlayerProgressionService.SaveFileName).Save(profile);
+
+    [Fact]
+    public void The_list_shows_the_recorded_levels_and_three_more_and_starts_on_the_last_open_one()
+    {
+        var energySince = MetaHost.Start.ToUnixTimeSeconds() - 20;
+        using var lobby = new LobbyHost(data =>
+        {
+            var profile = new PlayerProgression();
+            foreach (var record in new[]
+            {
+                Record(0, LevelProgressionState.Passed, true, true, true),
+                Record(1, LevelProgressionState.Locked),
+                Record(2, LevelProgressionState.Unlocked, true, false, false),
+            })
+            {
+                profile.LevelProgressionCollection.LevelsProgression.Add(record.Id, record);
+            }
+
+            profile.RestorableResourceCollection.Resources.Add(
+                ResourceSettings.EnergyResourceId, new RestorableResource(ResourceSettings.EnergyResourceId, 60, 1, 100, 0, energySince));
+            Save(data, profile);
+        });
+        var home = Assert.IsType<HomeScreen>(lobby.Lobby!.screenService.CurrentScreen);
+        var vm = home.ViewModel!;
+        var levels = vm.GetMutableCollection(HomeScreen.Properties.Levels)!;
+        var settings = lobby.Kernel.Locate<MetaSettingsProvider>().LevelCollectionSettings!;
+        Assert.True(settings.Count > 6, "the content has more levels than the list shows here");
+
+        Assert.Equal(3 + home.MaxLockedLevelShow + 1, levels.Length);
+        IViewModel Level(int i) => levels.GetItem(i)!;
+        Assert.True(Level(levels.Length - 1).GetBoolean(HomeScreen.Properties.LevelEntry.IsFake)!.Value);
+        Assert.Equal(2, vm.GetInteger(HomeScreen.Properties.FocusedLevel)!.Value);
+        Assert.Equal(["Passed", "Locked", "Unlocked", "Locked"], Enumerable.Range(0, 4).Select(i => Level(i).GetString(HomeScreen.Properties.LevelEntry.State)!.Value));
+        Assert.False(vm.GetBoolean(HomeScreen.Properties.AreChallengesEnabled)!.Value, "level 1 is not passed");
+
+        bool[] ChallengeNotifs(int i)
+        {
+            var challenges = Level(i).GetMutableCollection(HomeScreen.Properties.LevelEntry.Challenges)!;
+            return [.. Enumerable.Range(0, challenges.Length).Select(k => challenges.GetItem(k)!.GetBoolean(HomeScreen.Properties.ChallengeEntry.HasNotif)!.Value)];
+        }
+
+        Assert.False(Level(0).GetBoolean(HomeScreen.Properties.LevelEntry.HasNotif)!.Value);
+        Assert.DoesNotContain(true, ChallengeNotifs(0));
+        Assert.True(Level(2).GetBoolean(HomeScreen.Properties.LevelEntry.HasNotif)!.Value);
+        Assert.Equal([false, true, false], ChallengeNotifs(2)[..3]);
+
+        var cost = settings[0].Cost.Amount;
+        Assert.True(cost > 0, "the first level costs energy");
+        Assert.False(Level(0).GetBoolean(HomeScreen.Properties.LevelEntry.EnergyEnough)!.Value);
+        Assert.Equal((60f * cost) - 20, Level(0).GetFloat(HomeScreen.Properties.LevelEntry.EnergyRestoreTime)!.Value);
+    }
+
+    [Theory]
+    [InlineData(2, LevelProgressionState.Passed, false)]
+    [InlineData(3, LevelProgressionState.Unlocked, false)]
+    [InlineData(3, LevelProgressionState.Passed, true)]
+    [InlineData(5, LevelProgressionState.Passed, true)]
+    public void Challenges_open_with_three_level_records_and_the_second_level_passed(int records, LevelProgressionState second, bool enabled)
+    {
+        var profile = new PlayerProgression();
+        for (var id = 0; id < records; id++)
+            profile.LevelProgressionCollection.LevelsProgression.Add(id, Record(id, id == 1 ? second : LevelProgressionState.Passed));
+        Assert.Equal(enabled, LobbyRules.AreChallengesEnabled(profile));
+    }
+}
