@@ -134,15 +134,16 @@ public sealed class FlowTests : IDisposable
     }
 
     [Fact]
-    public void DeletingTheProfileAsksFirstThenRemovesOnlyTheSaveAndReloadsWithoutConsent()
+    public void DeletingTheProfileAsksFirstThenRemovesTheSaveResetsConsentAndReloads()
     {
         var result = Run("delete-profile");
         Assert.True(result.GetProperty("confirm_asked").GetBoolean());
         Assert.True(result.GetProperty("save_kept_while_asking").GetBoolean());
         var before = result.GetProperty("files_before").EnumerateArray().Select(e => e.GetString()).ToList();
         var after = result.GetProperty("files_after_delete").EnumerateArray().Select(e => e.GetString()).ToList();
-        Assert.Equal(before.Where(f => f != "PlayerProgression"), after);
-        Assert.False(result.GetProperty("consent_shown_on_reload").GetBoolean());
+        // The game removes its save file; the publisher's reset forgets the consent answer, so the reload asks again.
+        Assert.Equal(before.Where(f => f is not ("PlayerProgression" or "consent.json")), after);
+        Assert.True(result.GetProperty("consent_shown_on_reload").GetBoolean());
 
         // The reload runs the start funnel again, in order, and lands on a fresh profile.
         var steps = result.GetProperty("reload_analytics").EnumerateArray()

@@ -30,6 +30,7 @@ public sealed class SettingsPopUp : AbstractPopup
     private void OnDeleteProfile()
     {
         Kernel.Locate<PlayerProgressionService>().DeleteProgress();
+        Kernel.Locate<IYrvsWrapper>().ResetSettings();
         Kernel.Locate<ApplicationService>().ReloadApplication();
     }
 
