@@ -100,6 +100,65 @@ public sealed class KernelTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AWaitingPushWhoseTokenIsCancelledEndsAtItsNextFrameWithoutMounting()
+    {
+        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        using var cancellation = new CancellationTokenSource();
+        kernel.Push(new Recorder("A", frames: 3), default);
+        var waiting = new Recorder("B");
+        var push = kernel.Push(waiting, cancellation.Token);
+        cancellation.Cancel();
+        host.RunFrames(1);
+        Assert.True(push.IsCompletedSuccessfully);
+        Assert.False(waiting.Mounted);
+        Assert.Equal(["A"], Names(kernel));
+    }
+
+    [Fact]
+    public void AStoreyIsListedBeforeItsMountSoItFindsItselfAndThoseBeforeIt()
+    {
+        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        var owner = new Owner(5, has: true);
+        kernel.Push(owner, default);
+        var seeker = new Seeker();
+        kernel.Push(seeker, default);
+        Assert.Same(seeker, seeker.FoundSelf);
+        Assert.Same(owner, seeker.FoundOwner);
+        Assert.Same(kernel, seeker.Kernel);
+    }
+
+    [Fact]
+    public void AStoreyBehavioursObjectIsActiveExactlyWhileItIsMounted()
+    {
+        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        var scene = host.Scenes.CreateEmpty("kernel");
+        var o = scene.CreateObject("Panel");
+        o.SetActive(false);
+        var storey = (Shown)o.AddComponent(new Shown());
+        var scope = kernel.GrabScope();
+        kernel.Push(storey, default);
+        Assert.True(o.ActiveSelf);
+        Assert.Equal(1, storey.Mounts);
+        scope.Dispose();
+        Assert.False(o.ActiveSelf);
+        Assert.Equal(1, storey.Unmounts);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void APreloadedAssetLoadsOnceAtOnceOrAtTheFirstSceneLoad(bool waitForScene, int loadsBeforeScene)
+    {
+        host.Assets.Register("Scenes/Empty", new SceneAsset());
+        var asset = new Counting { waitForScene = waitForScene };
+        host.Assets.Register("Config/Counting", asset);
+        Assert.Equal(loadsBeforeScene, asset.Loads);
+        host.Scenes.LoadNow("Empty");
+        host.Scenes.LoadNow("Empty");
+        Assert.Equal(1, asset.Loads);
+    }
+
     private static List<string> Names(IKernel kernel) => kernel.Storeys.Select(s => ((Recorder)s).Name).ToList();
 
     private sealed class Recorder(string name, int frames = 0, List<string>? order = null) : Storey
@@ -127,6 +186,41 @@ public sealed class KernelTests : IDisposable
             if (FailUnmount)
                 throw new InvalidOperationException(Name);
         }
+    }
+
+    private sealed class Seeker : SyncStorey
+    {
+        public Seeker? FoundSelf { get; private set; }
+
+        public Owner? FoundOwner { get; private set; }
+
+        protected override void Mount()
+        {
+            FoundSelf = Kernel.Locate<Seeker>();
+            FoundOwner = Kernel.Locate<Owner>();
+        }
+    }
+
+    private sealed class Shown : StoreyBehaviour
+    {
+        public int Mounts { get; private set; }
+
+        public int Unmounts { get; private set; }
+
+        protected override Task Mount()
+        {
+            Mounts++;
+            return Task.CompletedTask;
+        }
+
+        protected override void Unmount() => Unmounts++;
+    }
+
+    private sealed class Counting : PreloadedAsset
+    {
+        public int Loads { get; private set; }
+
+        protected override void Load() => Loads++;
     }
 
     private sealed class Owner(int value, bool has) : SyncStorey, IOptionalPropertyOwner<int>
