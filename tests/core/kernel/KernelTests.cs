@@ -159,6 +159,27 @@ public sealed class KernelTests : IDisposable
         Assert.Equal(1, asset.Loads);
     }
 
+    [Fact]
+    public void AFailedCancelStillUnmountsEveryStoreyAndTheNextUnloadFinishes()
+    {
+        var log = new List<string>();
+        var previous = EngineLog.Handler;
+        EngineLog.Handler = new ListLog(log);
+        try
+        {
+            var storey = new PersistentRecorder { FailOnCancel = true };
+            host.Assets.Register("Config/Fixture", new Fixture { persistentStoreys = [storey] });
+            host.Shutdown();
+            Assert.Equal(1, storey.Unmounts);
+            Assert.Contains(log, l => l.Contains("cancel failed", StringComparison.Ordinal));
+            Assert.Single(log, l => l == "[Fixture] Unloaded");
+        }
+        finally
+        {
+            EngineLog.Handler = previous;
+        }
+    }
+
     private static List<string> Names(IKernel kernel) => kernel.Storeys.Select(s => ((Recorder)s).Name).ToList();
 
     private sealed class Recorder(string name, int frames = 0, List<string>? order = null) : Storey
@@ -232,9 +253,20 @@ public sealed class KernelTests : IDisposable
 
     private sealed class PersistentRecorder : PersistentStorey
     {
-        public bool Unmounted { get; private set; }
+        public bool FailOnCancel { get; init; }
 
-        protected override void Unmount() => Unmounted = true;
+        public bool Unmounted => Unmounts > 0;
+
+        public int Unmounts { get; private set; }
+
+        protected override Task Mount(CancellationToken token)
+        {
+            if (FailOnCancel)
+                token.Register(static () => throw new InvalidOperationException("cancel failed"));
+            return Task.CompletedTask;
+        }
+
+        protected override void Unmount() => Unmounts++;
     }
 
     private sealed class ListLog(List<string> lines) : ILogHandler
