@@ -1,4 +1,5 @@
 using Tessaron.Core.Kernel;
+using Tessaron.Core.Tests.Support;
 using Tessaron.Engine;
 
 namespace Tessaron.Core.Tests.Kernel;
@@ -81,23 +82,14 @@ public sealed class KernelTests : IDisposable
     [Fact]
     public void TheFixtureLoadsItsStoreysAndUnloadsOnce()
     {
-        var log = new List<string>();
-        var previous = EngineLog.Handler;
-        EngineLog.Handler = new ListLog(log);
-        try
-        {
-            var storey = new PersistentRecorder();
-            var fixture = new Fixture { persistentStoreys = [storey] };
-            host.Assets.Register("Config/Fixture", fixture);
-            Assert.Same(storey, fixture.Kernel.Locate<PersistentRecorder>());
-            host.Shutdown();
-            Assert.True(storey.Unmounted);
-            Assert.Single(log, l => l == "[Fixture] Unloaded");
-        }
-        finally
-        {
-            EngineLog.Handler = previous;
-        }
+        using var log = new EngineLogCapture();
+        var storey = new PersistentRecorder();
+        var fixture = new Fixture { persistentStoreys = [storey] };
+        host.Assets.Register("Config/Fixture", fixture);
+        Assert.Same(storey, fixture.Kernel.Locate<PersistentRecorder>());
+        host.Shutdown();
+        Assert.Equal(1, storey.Unmounts);
+        Assert.Single(log.Entries, e => e.Message == "[Fixture] Unloaded");
     }
 
     [Fact]
@@ -162,22 +154,13 @@ public sealed class KernelTests : IDisposable
     [Fact]
     public void AFailedCancelStillUnmountsEveryStoreyAndTheNextUnloadFinishes()
     {
-        var log = new List<string>();
-        var previous = EngineLog.Handler;
-        EngineLog.Handler = new ListLog(log);
-        try
-        {
-            var storey = new PersistentRecorder { FailOnCancel = true };
-            host.Assets.Register("Config/Fixture", new Fixture { persistentStoreys = [storey] });
-            host.Shutdown();
-            Assert.Equal(1, storey.Unmounts);
-            Assert.Contains(log, l => l.Contains("cancel failed", StringComparison.Ordinal));
-            Assert.Single(log, l => l == "[Fixture] Unloaded");
-        }
-        finally
-        {
-            EngineLog.Handler = previous;
-        }
+        using var log = new EngineLogCapture();
+        var storey = new PersistentRecorder { FailOnCancel = true };
+        host.Assets.Register("Config/Fixture", new Fixture { persistentStoreys = [storey] });
+        host.Shutdown();
+        Assert.Equal(1, storey.Unmounts);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Exception && e.Message.Contains("cancel failed", StringComparison.Ordinal));
+        Assert.Single(log.Entries, e => e.Message == "[Fixture] Unloaded");
     }
 
     private static List<string> Names(IKernel kernel) => kernel.Storeys.Select(s => ((Recorder)s).Name).ToList();
@@ -255,8 +238,6 @@ public sealed class KernelTests : IDisposable
     {
         public bool FailOnCancel { get; init; }
 
-        public bool Unmounted => Unmounts > 0;
-
         public int Unmounts { get; private set; }
 
         protected override Task Mount(CancellationToken token)
@@ -267,12 +248,5 @@ public sealed class KernelTests : IDisposable
         }
 
         protected override void Unmount() => Unmounts++;
-    }
-
-    private sealed class ListLog(List<string> lines) : ILogHandler
-    {
-        public void Write(LogLevel level, string message) => lines.Add(message);
-
-        public void WriteException(Exception exception) => lines.Add(exception.Message);
     }
 }
