@@ -42,15 +42,24 @@ public sealed class TableNodeBuilder
             var collection = new TableNode.Collection(template.SchemaIndex);
             for (var n = 0; n < count; n++)
             {
-                collection.ItemIndices.Add(data.Count);
+                // The slot is taken before the item is built, since its own items are appended after it.
+                var slot = data.Count;
+                collection.ItemIndices.Add(slot);
                 data.Add(null);
-                data[^1] = template.Build(data);
+                data[slot] = template.Build(data);
             }
 
             collections[i] = collection;
         }
 
-        return new TableNode([.. _properties], [.. _booleans], [.. _integers], [.. _floats], [.. _strings], collections);
+        // Every build gets value nodes of its own: the template and each of its starting items are separate nodes.
+        return new TableNode(
+            [.. _properties],
+            [.. _booleans.Select(TableNode.BooleanValue.Clone)],
+            [.. _integers.Select(TableNode.IntegerValue.Clone)],
+            [.. _floats.Select(TableNode.FloatValue.Clone)],
+            [.. _strings.Select(TableNode.StringValue.Clone)],
+            collections);
     }
 
     private TableNodeBuilder Add(string name, PropertyType type, Action addValue)

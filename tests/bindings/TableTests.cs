@@ -143,4 +143,33 @@ public class TableTests
         Assert.Equal(0, allocated);
         Assert.Equal(30_002, counter.Count);
     }
+
+    [Fact]
+    public void Starting_items_are_nodes_of_their_own_at_every_depth()
+    {
+        var b = new TableBuilder();
+        var leaf = b.Template().Integer("leaf/id", 1);
+        var row = b.Template().Integer("row/id", 2).Collection("row/leaves", leaf, 2);
+        b.Root.Collection("rows", row, 2);
+        var rows = b.Build().GetMutableCollection("rows")!;
+
+        var ids = new List<IMutableProperty<int>>();
+        for (var r = 0; r < 2; r++)
+        {
+            var item = rows.GetItem(r)!;
+            ids.Add(item.GetInteger("row/id")!);
+            var leaves = item.GetCollection("row/leaves")!;
+            Assert.Equal(2, leaves.Length);
+            for (var l = 0; l < 2; l++)
+                ids.Add(leaves.GetItem(l)!.GetInteger("leaf/id")!);
+        }
+
+        Assert.Equal(6, ids.Distinct().Count());
+        ids[0].Value = 20;
+        ids[1].Value = 10;
+        Assert.Equal([20, 10, 1, 2, 1, 1], ids.Select(p => p.Value).ToArray());
+        rows.Insert(2, 1);
+        Assert.Equal(2, rows.GetItem(2)!.GetInteger("row/id")!.Value);
+        Assert.Equal(1, rows.GetItem(2)!.GetCollection("row/leaves")!.GetItem(0)!.GetInteger("leaf/id")!.Value);
+    }
 }

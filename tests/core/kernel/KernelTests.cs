@@ -1,4 +1,5 @@
 using Tessaron.Core.Kernel;
+using Tessaron.Core.Tests.Support;
 using Tessaron.Engine;
 
 namespace Tessaron.Core.Tests.Kernel;
@@ -81,23 +82,85 @@ public sealed class KernelTests : IDisposable
     [Fact]
     public void TheFixtureLoadsItsStoreysAndUnloadsOnce()
     {
-        var log = new List<string>();
-        var previous = EngineLog.Handler;
-        EngineLog.Handler = new ListLog(log);
-        try
-        {
-            var storey = new PersistentRecorder();
-            var fixture = new Fixture { persistentStoreys = [storey] };
-            host.Assets.Register("Config/Fixture", fixture);
-            Assert.Same(storey, fixture.Kernel.Locate<PersistentRecorder>());
-            host.Shutdown();
-            Assert.True(storey.Unmounted);
-            Assert.Single(log, l => l == "[Fixture] Unloaded");
-        }
-        finally
-        {
-            EngineLog.Handler = previous;
-        }
+        using var log = new EngineLogCapture();
+        var storey = new PersistentRecorder();
+        var fixture = new Fixture { persistentStoreys = [storey] };
+        host.Assets.Register("Config/Fixture", fixture);
+        Assert.Same(storey, fixture.Kernel.Locate<PersistentRecorder>());
+        host.Shutdown();
+        Assert.Equal(1, storey.Unmounts);
+        Assert.Single(log.Entries, e => e.Message == "[Fixture] Unloaded");
+    }
+
+    [Fact]
+    public void AWaitingPushWhoseTokenIsCancelledEndsAtItsNextFrameWithoutMounting()
+    {
+        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        using var cancellation = new CancellationTokenSource();
+        kernel.Push(new Recorder("A", frames: 3), default);
+        var waiting = new Recorder("B");
+        var push = kernel.Push(waiting, cancellation.Token);
+        cancellation.Cancel();
+        host.RunFrames(1);
+        Assert.True(push.IsCompletedSuccessfully);
+        Assert.False(waiting.Mounted);
+        Assert.Equal(["A"], Names(kernel));
+    }
+
+    [Fact]
+    public void AStoreyIsListedBeforeItsMountSoItFindsItselfAndThoseBeforeIt()
+    {
+        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        var owner = new Owner(5, has: true);
+        kernel.Push(owner, default);
+        var seeker = new Seeker();
+        kernel.Push(seeker, default);
+        Assert.Same(seeker, seeker.FoundSelf);
+        Assert.Same(owner, seeker.FoundOwner);
+        Assert.Same(kernel, seeker.Kernel);
+    }
+
+    [Fact]
+    public void AStoreyBehavioursObjectIsActiveExactlyWhileItIsMounted()
+    {
+        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        var scene = host.Scenes.CreateEmpty("kernel");
+        var o = scene.CreateObject("Panel");
+        o.SetActive(false);
+        var storey = (Shown)o.AddComponent(new Shown());
+        var scope = kernel.GrabScope();
+        kernel.Push(storey, default);
+        Assert.True(o.ActiveSelf);
+        Assert.Equal(1, storey.Mounts);
+        scope.Dispose();
+        Assert.False(o.ActiveSelf);
+        Assert.Equal(1, storey.Unmounts);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void APreloadedAssetLoadsOnceAtOnceOrAtTheFirstSceneLoad(bool waitForScene, int loadsBeforeScene)
+    {
+        host.Assets.Register("Scenes/Empty", new SceneAsset());
+        var asset = new Counting { waitForScene = waitForScene };
+        host.Assets.Register("Config/Counting", asset);
+        Assert.Equal(loadsBeforeScene, asset.Loads);
+        host.Scenes.LoadNow("Empty");
+        host.Scenes.LoadNow("Empty");
+        Assert.Equal(1, asset.Loads);
+    }
+
+    [Fact]
+    public void AFailedCancelStillUnmountsEveryStoreyAndTheNextUnloadFinishes()
+    {
+        using var log = new EngineLogCapture();
+        var storey = new PersistentRecorder { FailOnCancel = true };
+        host.Assets.Register("Config/Fixture", new Fixture { persistentStoreys = [storey] });
+        host.Shutdown();
+        Assert.Equal(1, storey.Unmounts);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Exception && e.Message.Contains("cancel failed", StringComparison.Ordinal));
+        Assert.Single(log.Entries, e => e.Message == "[Fixture] Unloaded");
     }
 
     private static List<string> Names(IKernel kernel) => kernel.Storeys.Select(s => ((Recorder)s).Name).ToList();
@@ -129,6 +192,41 @@ public sealed class KernelTests : IDisposable
         }
     }
 
+    private sealed class Seeker : SyncStorey
+    {
+        public Seeker? FoundSelf { get; private set; }
+
+        public Owner? FoundOwner { get; private set; }
+
+        protected override void Mount()
+        {
+            FoundSelf = Kernel.Locate<Seeker>();
+            FoundOwner = Kernel.Locate<Owner>();
+        }
+    }
+
+    private sealed class Shown : StoreyBehaviour
+    {
+        public int Mounts { get; private set; }
+
+        public int Unmounts { get; private set; }
+
+        protected override Task Mount()
+        {
+            Mounts++;
+            return Task.CompletedTask;
+        }
+
+        protected override void Unmount() => Unmounts++;
+    }
+
+    private sealed class Counting : PreloadedAsset
+    {
+        public int Loads { get; private set; }
+
+        protected override void Load() => Loads++;
+    }
+
     private sealed class Owner(int value, bool has) : SyncStorey, IOptionalPropertyOwner<int>
     {
         public int Property => value;
@@ -138,15 +236,17 @@ public sealed class KernelTests : IDisposable
 
     private sealed class PersistentRecorder : PersistentStorey
     {
-        public bool Unmounted { get; private set; }
+        public bool FailOnCancel { get; init; }
 
-        protected override void Unmount() => Unmounted = true;
-    }
+        public int Unmounts { get; private set; }
 
-    private sealed class ListLog(List<string> lines) : ILogHandler
-    {
-        public void Write(LogLevel level, string message) => lines.Add(message);
+        protected override Task Mount(CancellationToken token)
+        {
+            if (FailOnCancel)
+                token.Register(static () => throw new InvalidOperationException("cancel failed"));
+            return Task.CompletedTask;
+        }
 
-        public void WriteException(Exception exception) => lines.Add(exception.Message);
+        protected override void Unmount() => Unmounts++;
     }
 }
