@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -36,9 +37,31 @@ public static class Instantiator
     /// <summary>Trees copied so far in this process (benchmarks and tests tell spawning frames apart by it).</summary>
     public static long CopiesMade => Interlocked.Read(ref copiesMade);
 
+    // One map and one list serve copy after copy on the main thread; a copy made while one is under way (a
+    // constructor that instantiates) gets its own.
+    [ThreadStatic]
+    private static Dictionary<object, object>? spareMap;
+
+    [ThreadStatic]
+    private static List<(Component From, Component To)>? spareComponents;
+
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo?> Constructors = new();
+
     /// <summary>A copy of the tree outside any scene; its components do not wake.</summary>
-    public static SceneObject CloneDormant(SceneObject source) =>
-        CloneDormant(source, new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
+    public static SceneObject CloneDormant(SceneObject source)
+    {
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        spareMap = null;
+        try
+        {
+            return CloneDormant(source, map);
+        }
+        finally
+        {
+            map.Clear();
+            spareMap = map;
+        }
+    }
 
     /// <summary>As <see cref="CloneDormant(SceneObject)"/>, filling a map from each original part to its copy.</summary>
     internal static SceneObject CloneDormant(SceneObject source, Dictionary<object, object> map)
@@ -46,15 +69,24 @@ public static class Instantiator
         Interlocked.Increment(ref copiesMade);
         var copy = CopyStructure(source, null, map);
         // Copying fields adds nested values to the map, so walk a list of the components instead of the map.
-        var components = new List<(Component From, Component To)>();
-        foreach (var (from, to) in map)
+        var components = spareComponents ?? [];
+        spareComponents = null;
+        try
         {
-            if (from is Component c)
-                components.Add((c, (Component)to));
-        }
+            foreach (var (from, to) in map)
+            {
+                if (from is Component c)
+                    components.Add((c, (Component)to));
+            }
 
-        foreach (var (from, to) in components)
-            CopyFields(from, to, map);
+            foreach (var (from, to) in components)
+                CopyFields(from, to, map);
+        }
+        finally
+        {
+            components.Clear();
+            spareComponents = components;
+        }
 
         return copy;
     }
@@ -86,14 +118,19 @@ public static class Instantiator
     private static void RunConstructor(object instance)
     {
         // Field initialisers hold the defaults; run the parameterless constructor when there is one.
-        var ctor = instance.GetType().GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var ctor = Constructors.GetOrAdd(instance.GetType(), static t => t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
         ctor?.Invoke(instance, null);
     }
 
     private static void CopyFields(object from, object to, Dictionary<object, object> map)
     {
         foreach (var f in StoredFields.Of(from.GetType()))
-            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
+        {
+            if (FieldCopier.For(f) is { } copy)
+                copy(from, to);
+            else
+                f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
+        }
     }
 
     internal static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)

@@ -35,7 +35,18 @@ public sealed class WorldRenderer : EngineModule
 
     public void Add(IWorldDrawable d) => drawables.Add(d);
 
-    public void Remove(IWorldDrawable d) => drawables.Remove(d);
+    /// <summary>Compares references: an interface's default comparer is made on first use, in the middle of a frame.</summary>
+    public void Remove(IWorldDrawable d)
+    {
+        for (var i = 0; i < drawables.Count; i++)
+        {
+            if (ReferenceEquals(drawables[i], d))
+            {
+                drawables.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     protected internal override void OnDraw(DrawList list)
     {

@@ -1,30 +1,21 @@
 namespace Tessaron.Engine;
 
-/// <summary>Pending completions keyed to points of the frame loop and to times.</summary>
+/// <summary>Pending waits keyed to points of the frame loop and to times, on reused waits and lists.</summary>
 internal sealed class FrameAwaiters
 {
-    private List<TaskCompletionSource> nextFrame = [];
-    private List<TaskCompletionSource> nextFrameSpare = [];
-    private List<TaskCompletionSource> endOfFrame = [];
-    private List<TaskCompletionSource> endOfFrameSpare = [];
-    private readonly List<Timer> scaled = [];
-    private readonly List<Timer> real = [];
+    private readonly Stack<FrameWait> idle = new();
+    private List<Entry> nextFrame = [];
+    private List<Entry> nextFrameSpare = [];
+    private List<Entry> endOfFrame = [];
+    private List<Entry> endOfFrameSpare = [];
+    private readonly List<Entry> scaled = [];
+    private readonly List<Entry> real = [];
 
-    public Task NextFrame(CancellationToken token) => Add(nextFrame, token);
+    public ValueTask NextFrame(CancellationToken token) => Add(nextFrame, 0, token);
 
-    public Task EndOfFrame(CancellationToken token) => Add(endOfFrame, token);
+    public ValueTask EndOfFrame(CancellationToken token) => Add(endOfFrame, 0, token);
 
-    public Task Delay(double dueAt, bool scaledTime, CancellationToken token)
-    {
-        if (token.IsCancellationRequested)
-            return Task.FromCanceled(token);
-        var source = new TaskCompletionSource();
-        var timer = new Timer(dueAt, source);
-        (scaledTime ? scaled : real).Add(timer);
-        if (token.CanBeCanceled)
-            timer.Registration = token.Register(static s => ((TaskCompletionSource)s!).TrySetCanceled(), source);
-        return source.Task;
-    }
+    public ValueTask Delay(double dueAt, bool scaledTime, CancellationToken token) => Add(scaledTime ? scaled : real, dueAt, token);
 
     public void ReleaseNextFrame() => Release(ref nextFrame, ref nextFrameSpare);
 
@@ -36,59 +27,48 @@ internal sealed class FrameAwaiters
         ReleaseDue(real, realNow);
     }
 
-    public int PendingCount => nextFrame.Count + endOfFrame.Count + scaled.Count + real.Count;
-
-    private static Task Add(List<TaskCompletionSource> list, CancellationToken token)
+    private ValueTask Add(List<Entry> list, double dueAt, CancellationToken token)
     {
         if (token.IsCancellationRequested)
-            return Task.FromCanceled(token);
-        var source = new TaskCompletionSource();
-        list.Add(source);
-        if (token.CanBeCanceled)
-            token.Register(static s => ((TaskCompletionSource)s!).TrySetCanceled(), source);
-        return source.Task;
+            return ValueTask.FromCanceled(token);
+        var wait = idle.Count > 0 ? idle.Pop() : new FrameWait(idle);
+        list.Add(new Entry(wait, wait.Version, dueAt));
+        return wait.Arm(token);
     }
 
-    private static void Release(ref List<TaskCompletionSource> list, ref List<TaskCompletionSource> spare)
+    private static void Release(ref List<Entry> list, ref List<Entry> spare)
     {
         if (list.Count == 0)
             return;
         // Swap first: continuations that wait again land in the fresh list, for the next frame.
         (list, spare) = (spare, list);
-        foreach (var s in spare)
-            s.TrySetResult();
+        foreach (var e in spare)
+            e.Wait.Complete(e.Version);
         spare.Clear();
     }
 
-    private static void ReleaseDue(List<Timer> timers, double now)
+    private static void ReleaseDue(List<Entry> timers, double now)
     {
         if (timers.Count == 0)
             return;
+        var kept = 0;
+        // Continuations may add timers while this runs; a new one already due is released in the same pass.
         for (var i = 0; i < timers.Count; i++)
         {
             var t = timers[i];
-            if (t.Source.Task.IsCompleted)
+            if (!t.Wait.IsPending(t.Version))
+                continue;
+            if (t.DueAt <= now)
             {
-                t.Registration.Dispose();
-                timers[i] = null!;
+                t.Wait.Complete(t.Version);
+                continue;
             }
-            else if (t.DueAt <= now)
-            {
-                t.Registration.Dispose();
-                timers[i] = null!;
-                t.Source.TrySetResult();
-            }
+
+            timers[kept++] = t;
         }
 
-        timers.RemoveAll(static t => t is null);
+        timers.RemoveRange(kept, timers.Count - kept);
     }
 
-    private sealed class Timer(double dueAt, TaskCompletionSource source)
-    {
-        public double DueAt { get; } = dueAt;
-
-        public TaskCompletionSource Source { get; } = source;
-
-        public CancellationTokenRegistration Registration { get; set; }
-    }
+    private readonly record struct Entry(FrameWait Wait, short Version, double DueAt);
 }

@@ -54,6 +54,57 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
+    public void WaitingEveryFrameAndOnDelaysAllocatesNothingOnceWarm()
+    {
+        using var f = new HostFixture(step: 0.01);
+        using var cts = new CancellationTokenSource();
+        var rounds = 0;
+        Loop().Forget();
+        f.Host.RunFrames(20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(rounds > 30, $"only {rounds} rounds");
+        Assert.Equal(0, allocated);
+        cts.Cancel();
+        f.Host.RunFrames(2);
+        Assert.Empty(f.Log.Entries);
+
+        async Task Loop()
+        {
+            while (true)
+            {
+                await Frames.Next(cts.Token);
+                await Frames.Delay(20, cts.Token);
+                await Frames.RealDelay(10, cts.Token);
+                await Frames.EndOfFrame(cts.Token);
+                rounds++;
+            }
+        }
+    }
+
+    [Fact]
+    public void AReusedWaitIsNotReachedByItsEarlierTaskOrToken()
+    {
+        using var f = new HostFixture();
+        using var first = new CancellationTokenSource();
+        var early = Frames.Next(first.Token);
+        var finished = Consume(early);
+        f.Host.RunFrame();
+        Assert.True(finished.IsCompletedSuccessfully);
+
+        // The next wait takes the recycled one: the old task is refused and the old token no longer reaches it.
+        var later = Frames.Next();
+        Assert.Throws<InvalidOperationException>(() => early.IsCompleted);
+        first.Cancel();
+        Assert.False(later.IsCompleted);
+        f.Host.RunFrame();
+        Assert.True(later.IsCompletedSuccessfully);
+
+        static async Task Consume(ValueTask wait) => await wait;
+    }
+
+    [Fact]
     public void ContinuationsResumeOnTheMainThreadInFrameOrder()
     {
         using var f = new HostFixture();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tessaron.Engine;
 
 namespace Tessaron.Controllers;
@@ -20,9 +21,15 @@ public sealed class DamageNumberView : Component
 
     private readonly CancellationTokenSource _cancellationToken = new();
     private readonly CancellationToken _token;
+    private readonly Action _onShown;
     private ObjectPool<DamageNumberView>? _pool;
+    private ValueTaskAwaiter _wait;
 
-    public DamageNumberView() => _token = _cancellationToken.Token;
+    public DamageNumberView()
+    {
+        _token = _cancellationToken.Token;
+        _onShown = OnShown;
+    }
 
     /// <summary>Builds a view in code, as the editor would wire it.</summary>
     public void Configure(UiRect? rect, ClipPlayer? animation, Label[] labels, float duration)
@@ -33,8 +40,22 @@ public sealed class DamageNumberView : Component
         _duration = duration;
     }
 
-    public void OnSpawn(int damageValue, ObjectPool<DamageNumberView> pool, Vector2 viewportPosition) =>
-        Show(damageValue, pool, viewportPosition).Forget();
+    /// <summary>Shows the number, and after its duration goes back to the pool; a destroyed view just stops.</summary>
+    public void OnSpawn(int damageValue, ObjectPool<DamageNumberView> pool, Vector2 viewportPosition)
+    {
+        _pool = pool;
+        SetAnchors(viewportPosition);
+        var text = damageValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var label in _damageNumbers)
+            label.Text = text;
+        _animation?.Play();
+        // A callback on the wait, not an async method: a method's task would be made anew for each number shown.
+        _wait = Frames.DelaySeconds(_duration, _token).GetAwaiter();
+        if (_wait.IsCompleted)
+            OnShown();
+        else
+            _wait.UnsafeOnCompleted(_onShown);
+    }
 
     public void SetAnchors(Vector2 viewportPosition)
     {
@@ -52,17 +73,11 @@ public sealed class DamageNumberView : Component
         _cancellationToken.Dispose();
     }
 
-    private async Task Show(int damageValue, ObjectPool<DamageNumberView> pool, Vector2 viewportPosition)
+    private void OnShown()
     {
-        _pool = pool;
-        SetAnchors(viewportPosition);
-        var text = damageValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var label in _damageNumbers)
-            label.Text = text;
-        _animation?.Play();
         try
         {
-            await Frames.DelaySeconds(_duration, _token);
+            _wait.GetResult();
         }
         catch (OperationCanceledException)
         {
@@ -70,6 +85,6 @@ public sealed class DamageNumberView : Component
         }
 
         _animation?.Stop();
-        _pool.Release(this);
+        _pool?.Release(this);
     }
 }

@@ -117,6 +117,13 @@ public sealed class TemplateLoadingTests
         Assert.Same(mobA.DeathFx, b.GetComponent<Mob>()!.DeathFx);
         Assert.True(mobA.IsActiveAndEnabled);
         Assert.False(template.Root.GetComponent<Mob>()!.IsActiveAndEnabled);
+
+        // Numbers, structs and the base class's private switch are copied field by field.
+        Assert.Equal(3, mobA.Health);
+        Assert.Equal(template.Root.GetComponent<SpriteRenderer>()!.Color, a.GetComponent<SpriteRenderer>()!.Color);
+        template.Root.GetComponent<SpriteRenderer>()!.Enabled = false;
+        Assert.False(template.Instantiate().GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.True(a.GetComponent<SpriteRenderer>()!.Enabled);
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public sealed class BattleEndTests
         game.AssertClean();
     }
 
-    [Fact(Skip = "Not met yet: 4 of 600 quiet frames of the real battle allocate 24 to 88 bytes, outside spawns, volleys, damage numbers and the HUD")]
+    [Fact]
     public void Frames_of_the_real_battle_in_which_nothing_spawns_or_dies_allocate_nothing_beyond_the_time_text()
     {
         using var game = new BattleSceneHost();
@@ -106,7 +106,10 @@ public sealed class BattleEndTests
         var mobs = game.Locate<MobsController>();
         var abilities = game.Locate<AbilitiesController>();
         var numbers = game.Locate<DamageNumberController>();
-        var time = game.Battle!.Hud.HudView!.GetString(HudViewController.Properties.MatchTimeName)!;
+        var hud = game.Battle!.Hud.HudView!;
+        var time = hud.GetString(HudViewController.Properties.MatchTimeName)!;
+        var gold = hud.GetInteger(HudViewController.Properties.CurrentGoldName)!;
+        var level = hud.GetInteger(HudViewController.Properties.CurrentLevelName)!;
         game.Flow.Castle!.Health = int.MaxValue / 2;
         game.RunSeconds(3);
         var quiet = 0;
@@ -114,11 +117,15 @@ public sealed class BattleEndTests
         for (var frame = 0; frame < 600; frame++)
         {
             var (count, dead, text, hp, copies, states, shown) = (mobs.Mobs.Count, mobs.DeadMobCount, time.Value, game.Flow.Castle.Health, Instantiator.CopiesMade, States(abilities), numbers.Pool?.Handed ?? 0);
+            var (goldShown, levelShown) = (gold.Value, level.Value);
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.RunFrame();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            // A frame that spawned anything (a shot, a blast, a pooled damage number), began a volley, or changed a shown value may allocate.
+            // A frame that spawned anything (a shot, a blast, a pooled damage number), began a volley, or changed a shown value
+            // (time, castle health, gold, level: a kill late in one frame shows in the next) may allocate.
             if (count != mobs.Mobs.Count || dead != mobs.DeadMobCount || !ReferenceEquals(text, time.Value) || hp != game.Flow.Castle.Health || copies != Instantiator.CopiesMade || states != States(abilities) || shown != (numbers.Pool?.Handed ?? 0))
+                continue;
+            if (goldShown != gold.Value || levelShown != level.Value)
                 continue;
             quiet++;
             if (allocated != 0)
