@@ -73,13 +73,6 @@ public sealed class Animator : Component
             triggers[index] = true;
     }
 
-    public void ResetTrigger(string name)
-    {
-        var index = IndexOf(ParameterId(name));
-        if (index >= 0)
-            triggers[index] = false;
-    }
-
     /// <summary>A bool's value, or whether a trigger is set; false for a missing parameter.</summary>
     public bool GetBool(string name)
     {

@@ -72,8 +72,6 @@ public sealed class AudioMixer : Asset
 
     public static float ToLinear(float db) => db <= SilentDb ? 0 : MathF.Pow(10f, db / 20f);
 
-    public static float ToDecibels(float linear) => linear <= 0.0001f ? SilentDb : 20f * MathF.Log10(linear);
-
     /// <summary>A mixer with master, music and sound groups, and a pause group under sound.</summary>
     public static AudioMixer CreateDefault() => new()
     {

@@ -49,8 +49,6 @@ public sealed class ContentReadContext
     /// <summary>Reads a nested value; converters use it for the parts of their own formats.</summary>
     public object? Read(YamlNode node, Type type) => ReadValue(node, type, null, null);
 
-    internal ContentException ErrorAt(int line, string message) => new(File, line, Trail() + message);
-
     internal void Push(string step) => trail.Add(step);
 
     internal void Pop() => trail.RemoveAt(trail.Count - 1);

@@ -15,8 +15,6 @@ public sealed class ContentSourceMap
     private readonly Dictionary<object, SourceSpot> objects = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(object Owner, string Field), SourceSpot> fields = new(FieldKeyComparer.Instance);
 
-    public int ObjectCount => objects.Count;
-
     public void Add(object target, SourceSpot spot) => objects[target] = spot;
 
     public void AddField(object owner, string field, SourceSpot spot) => fields[(owner, field)] = spot;

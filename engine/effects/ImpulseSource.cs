@@ -21,9 +21,6 @@ public sealed class ImpulseListener : Component
     // X: force at the start, Y: duration, Z: seconds elapsed.
     private readonly List<Vector3> impulses = [];
 
-    /// <summary>Impulses still shaking, for tests and the debug overlay.</summary>
-    public int ActiveCount => impulses.Count;
-
     internal static void Raise(float force, float duration)
     {
         foreach (var l in Listeners)

@@ -12,8 +12,6 @@ public sealed class InputState
     private readonly bool[] down = new bool[(int)Key.Count];
     private readonly bool[] pressedPending = new bool[(int)Key.Count];
     private readonly bool[] pressed = new bool[(int)Key.Count];
-    private readonly bool[] releasedPending = new bool[(int)Key.Count];
-    private readonly bool[] released = new bool[(int)Key.Count];
     private readonly StringBuilder typedPending = new();
     private readonly StringBuilder typed = new();
     private Vector2 pointerPending;
@@ -38,18 +36,12 @@ public sealed class InputState
     /// <summary>Whether the pointer is over the window at all.</summary>
     public bool HasPointer { get; private set; } = true;
 
-    /// <summary>Characters typed this frame (for input fields).</summary>
-    public string TypedText => typed.Length == 0 ? "" : typed.ToString();
-
+    /// <summary>How many characters were typed this frame (for input fields).</summary>
     public int TypedLength => typed.Length;
 
     public char TypedChar(int index) => typed[index];
 
-    public bool IsDown(Key key) => down[(int)key];
-
     public bool WasPressed(Key key) => pressed[(int)key];
-
-    public bool WasReleased(Key key) => released[(int)key];
 
     public bool Shift => down[(int)Key.LeftShift] || down[(int)Key.RightShift];
 
@@ -75,17 +67,11 @@ public sealed class InputState
         var i = (int)key;
         if (isDown && !down[i])
             pressedPending[i] = true;
-        if (!isDown && down[i])
-            releasedPending[i] = true;
         down[i] = isDown;
     }
 
     /// <summary>A key press and release within one frame.</summary>
-    public void FeedKeyTap(Key key)
-    {
-        pressedPending[(int)key] = true;
-        releasedPending[(int)key] = true;
-    }
+    public void FeedKeyTap(Key key) => pressedPending[(int)key] = true;
 
     public void FeedText(char c) => typedPending.Append(c);
 
@@ -104,9 +90,7 @@ public sealed class InputState
         for (var i = 0; i < down.Length; i++)
         {
             pressed[i] = pressedPending[i];
-            released[i] = releasedPending[i];
             pressedPending[i] = false;
-            releasedPending[i] = false;
         }
 
         typed.Clear();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Tessaron.Engine;
 
@@ -16,8 +15,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
-
-    public Vector4 ToVector4() => new(R, G, B, A);
 
     /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>
     public static bool TryParse(string text, out Color color)

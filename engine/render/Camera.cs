@@ -40,13 +40,6 @@ public sealed class Camera : Component
         return new Vector2((size.X * 0.5f) + (d.X * ppu), (size.Y * 0.5f) - (d.Y * ppu));
     }
 
-    public Vector2 ScreenToWorld(Vector2 screen)
-    {
-        var ppu = PixelsPerUnit;
-        var size = ScreenSize;
-        return Center + new Vector2((screen.X - (size.X * 0.5f)) / ppu, ((size.Y * 0.5f) - screen.Y) / ppu);
-    }
-
     /// <summary>World point to viewport fractions (0,0 bottom-left to 1,1 top-right).</summary>
     public Vector2 WorldToViewport(Vector2 world)
     {

@@ -73,18 +73,6 @@ public sealed class DrawList
         return ref c;
     }
 
-    public void AddQuad(Sprite sprite, Rect destination, Color color, float rotation = 0, Vector2 origin = default, BlendMode blend = BlendMode.Alpha)
-    {
-        ref var c = ref Add(DrawKind.Quad);
-        c.Texture = sprite.Page;
-        c.Source = sprite.Region;
-        c.Destination = destination;
-        c.Color = color;
-        c.Rotation = rotation;
-        c.Origin = origin;
-        c.Blend = blend;
-    }
-
     public void AddFill(Rect destination, Color color)
     {
         ref var c = ref Add(DrawKind.Fill);

@@ -134,8 +134,6 @@ public static class App
 
     public static string Version { get; set; } = "1.0.0";
 
-    public static string Identifier { get; set; } = "com.tessaron.game";
-
     public static void Quit() => Host.RequestQuit();
 
     public static event Action<bool>? FocusChanged

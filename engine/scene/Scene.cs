@@ -73,8 +73,6 @@ public sealed class Scene
         return null;
     }
 
-    internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
-
     internal void AddRoot(SceneObject o)
     {
         if (!roots.Contains(o))

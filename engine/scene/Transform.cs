@@ -63,16 +63,6 @@ public sealed class Transform
         }
     }
 
-    public Vector2 Position2
-    {
-        get
-        {
-            var p = Position;
-            return new Vector2(p.X, p.Y);
-        }
-        set => Position = new Vector3(value, Position.Z);
-    }
-
     public Quaternion Rotation
     {
         get => Parent is null ? localRotation : localRotation * Parent.Rotation;
@@ -96,8 +86,6 @@ public sealed class Transform
     }
 
     public Transform GetChild(int index) => children[index];
-
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0;
 
     public void Translate(Vector3 delta) => localPosition += delta;
 

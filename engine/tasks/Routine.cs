@@ -83,11 +83,8 @@ public sealed class Routine
 /// <summary>Something a routine can yield to wait on.</summary>
 public abstract class WaitFor
 {
-    public static WaitFor Seconds(float seconds) => new WaitSeconds(seconds, true);
-
-    public static WaitFor RealSeconds(float seconds) => new WaitSeconds(seconds, false);
-
-    public static WaitFor Until(Func<bool> condition) => new WaitUntil(condition);
+    /// <summary>Waits this many seconds of scaled game time.</summary>
+    public static WaitFor Seconds(float seconds) => new WaitSeconds(seconds);
 
     internal virtual void Begin(FrameTime time)
     {
@@ -95,18 +92,13 @@ public abstract class WaitFor
 
     internal abstract bool IsDone(FrameTime time);
 
-    private sealed class WaitSeconds(float seconds, bool scaled) : WaitFor
+    private sealed class WaitSeconds(float seconds) : WaitFor
     {
         private double due;
 
-        internal override void Begin(FrameTime time) => due = (scaled ? time.Elapsed : time.UnscaledElapsed) + seconds;
+        internal override void Begin(FrameTime time) => due = time.Elapsed + seconds;
 
-        internal override bool IsDone(FrameTime time) => (scaled ? time.Elapsed : time.UnscaledElapsed) >= due;
-    }
-
-    private sealed class WaitUntil(Func<bool> condition) : WaitFor
-    {
-        internal override bool IsDone(FrameTime time) => condition();
+        internal override bool IsDone(FrameTime time) => time.Elapsed >= due;
     }
 }
 

@@ -55,24 +55,8 @@ public sealed class Label : Graphic
 
     public Label() => PointerTarget = false;
 
-    /// <summary>The size the text was drawn at after shrinking to fit.</summary>
-    public float DrawnFontSize => fittedSize;
-
     /// <summary>The lines of the last layout.</summary>
     public IReadOnlyList<string> Lines => lines;
-
-    /// <summary>Width and height the text needs at its font size, unwrapped or wrapped at a width.</summary>
-    public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity)
-    {
-        var font = UiSystem.FontFor(Style);
-        var tmpLines = new List<string>();
-        var tmpWidths = new List<float>();
-        TextLayout.Wrap(Text, font, FontSize, Wrap ? maxWidth : float.PositiveInfinity, tmpLines, tmpWidths);
-        var w = 0f;
-        foreach (var x in tmpWidths)
-            w = MathF.Max(w, x);
-        return new Vector2(w, tmpLines.Count * font.LineHeight * FontSize * LineSpacing);
-    }
 
     internal override void Emit(DrawList list, UiRect rect, Color tint, UiSystem ui)
     {

@@ -48,8 +48,6 @@ public sealed class UiSystem : EngineModule
 
     public static Font FontFor(FontStyle style) => Fonts[(int)style];
 
-    public static IReadOnlyList<Font> AllFonts => Fonts;
-
     public void Add(Canvas c)
     {
         c.Sequence = canvasSequence++;
@@ -73,7 +71,6 @@ public sealed class UiSystem : EngineModule
 
     public void RequestFocus(Selectable s) => pendingFocus = s;
 
-    public void ClearFocus() => Focused = null;
 
     internal void RaiseClicked(Selectable s) => Clicked?.Invoke(s);
 
