@@ -1,0 +1,70 @@
+using Tessaron.Bindings.Extensions;
+using Tessaron.Controllers;
+using Tessaron.Engine;
+using Tessaron.Game.Tests.Meta;
+using Tessaron.Popups;
+using Tessaron.Sound;
+
+namespace Tessaron.Game.Tests.BattleUi;
+
+[Collection(EngineCollection.Name)]
+public sealed class BattlePopupTests
+{
+    [Fact]
+    public void A_tap_on_a_reward_of_the_end_popup_shows_its_tooltip_for_a_while_and_a_second_tap_hides_it()
+    {
+        using var game = new BattleSceneHost();
+        game.EnterBattle();
+        game.Flow.OnGameEnded(GameResult.Victory, GameEndReason.MatchTimeFinish);
+        game.RunUntil("the end popup", () => game.BattlePopups.CurrentPopup is EndGamePopup);
+        var popup = (EndGamePopup)game.BattlePopups.CurrentPopup!;
+        var rewards = popup.ViewModel!.GetMutableCollection(EndGamePopup.Properties.Rewards)!;
+        Assert.True(rewards.Length > 0, "a first victory grants rewards");
+        var item = rewards.GetItem(0)!;
+        var tooltip = item.GetBoolean(RewardProperties.TooltipIsActive)!;
+
+        item.GetEvent(RewardProperties.OnClick)!.Dispatch();
+        game.Host.RunFrame();
+        Assert.True(tooltip.Value);
+        Assert.Equal(1, ShownTooltips(popup.SceneObject));
+        item.GetEvent(RewardProperties.OnClick)!.Dispatch();
+        Assert.False(tooltip.Value);
+
+        item.GetEvent(RewardProperties.OnClick)!.Dispatch();
+        game.RunSeconds(popup.RewardTooltipDuration + 0.5f);
+        Assert.False(tooltip.Value);
+        Assert.Equal(0, ShownTooltips(popup.SceneObject));
+        game.AssertClean();
+    }
+
+    [Fact]
+    public void The_pause_popup_reads_and_saves_the_sound_switches_as_the_lobby_settings_do()
+    {
+        using var game = new BattleSceneHost();
+        game.EnterBattle();
+        var sound = game.Locate<SoundController>();
+        sound.SoundVolume = -20;
+        sound.MusicVolume = 0;
+        game.Battle!.Hud.HudView!.GetEvent(HudViewController.Properties.OnQuit)!.Dispatch();
+        game.RunUntil("the pause popup", () => game.BattlePopups.CurrentPopup is BattleQuitPopup);
+        var view = ((BattleQuitPopup)game.BattlePopups.CurrentPopup!).ViewModel!;
+        var soundOn = view.GetBoolean(BattleQuitPopup.Properties.SoundOn)!;
+        var musicOn = view.GetBoolean(BattleQuitPopup.Properties.MusicOn)!;
+
+        // A volume turned down but not off reads as off, as in the lobby; the popup writes nothing by showing.
+        Assert.Equal((false, true), (soundOn.Value, musicOn.Value));
+        Assert.Equal((-20f, 0f), (sound.SoundVolume, sound.MusicVolume));
+        soundOn.Value = true;
+        musicOn.Value = false;
+        Assert.Equal((SoundController.MaxMixerVolume, SoundController.MinMixerVolume), (sound.SoundVolume, sound.MusicVolume));
+        game.AssertClean();
+    }
+
+    private static int ShownTooltips(SceneObject root)
+    {
+        var count = root.Name == "Tooltip" && root.ActiveInHierarchy ? 1 : 0;
+        foreach (var child in root.Transform.Children)
+            count += ShownTooltips(child.SceneObject);
+        return count;
+    }
+}
