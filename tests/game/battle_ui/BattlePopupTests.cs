@@ -1,6 +1,7 @@
 using Tessaron.Bindings.Extensions;
 using Tessaron.Controllers;
 using Tessaron.Engine;
+using Tessaron.Entities;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Popups;
 using Tessaron.Sound;
@@ -59,6 +60,43 @@ public sealed class BattlePopupTests
         Assert.Equal((SoundController.MaxMixerVolume, SoundController.MinMixerVolume), (sound.SoundVolume, sound.MusicVolume));
         game.AssertClean();
     }
+
+    [Fact]
+    public void A_draft_takes_the_tapped_card_only_and_a_boss_reward_takes_all_its_cards_with_its_gold()
+    {
+        using var game = new BattleSceneHost();
+        game.EnterBattle();
+        var cards = game.Locate<CardsController>();
+        cards.OnLevelUp();
+        game.RunUntil("the draft", () => game.BattlePopups.CurrentPopup is CardDraftPopup);
+        var draft = (CardDraftPopup)game.BattlePopups.CurrentPopup!;
+        var offered = cards.LastDraft;
+        var items = draft.ViewModel!.GetCollection(CardDraftPopup.Properties.CardsCollection)!;
+        Assert.Equal(offered.Select(static c => c.Name), Names(items, CardDraftPopup.Properties.Card.Name));
+        Assert.Equal(offered.Select(static c => c.IconName), Names(items, CardDraftPopup.Properties.Card.IconName));
+        var pool = cards.AllCards.Count;
+        items.GetItem(1)!.GetEvent(CardDraftPopup.Properties.Card.OnClick)!.Dispatch();
+        Assert.Equal(pool - 1, cards.AllCards.Count);
+        Assert.DoesNotContain(offered[1], cards.AllCards);
+        var levelUps = game.Analytics.Events.Where(static e => e.Name == AnalyticsIds.BattleLevelUpEventName).Select(static e => e.Parameters).ToList();
+        Assert.Equal<object?>(["show", "get"], levelUps.Select(static p => p[AnalyticsIds.ActionTypeParamName]));
+        Assert.Equal<object?>([offered[1].ContentType.ToString(), offered[1].Name], [levelUps[1][AnalyticsIds.CardTypeParamName], levelUps[1][AnalyticsIds.CardNameParamName]]);
+        game.RunUntil("play again", () => game.BattlePopups.CurrentPopup is null && game.Flow.GamePhase == GameController.Phase.Play);
+
+        cards.OnBossDeath(new MobRewardsContainer(0, 50));
+        game.RunUntil("the boss reward", () => game.BattlePopups.CurrentPopup is CardAutoDraftPopup);
+        var reward = (CardAutoDraftPopup)game.BattlePopups.CurrentPopup!;
+        var granted = cards.LastDraft;
+        Assert.Equal(granted.Select(static c => c.Name), Names(reward.ViewModel!.GetCollection(CardAutoDraftPopup.Properties.CardsCollection)!, CardItems.Name));
+        Assert.Equal(50, reward.ViewModel!.GetInteger(CardAutoDraftPopup.Properties.GoldRewardAmount)!.Value);
+        reward.ViewModel!.GetEvent(CardAutoDraftPopup.Properties.OnClose)!.Dispatch();
+        Assert.All(granted, c => Assert.DoesNotContain(c, cards.AllCards));
+        game.RunUntil("play again", () => game.BattlePopups.CurrentPopup is null && game.Flow.GamePhase == GameController.Phase.Play);
+        game.AssertClean();
+    }
+
+    private static IEnumerable<string> Names(Bindings.ICollection items, string key) =>
+        Enumerable.Range(0, items.Length).Select(i => items.GetItem(i)!.GetString(key)!.Value);
 
     private static int ShownTooltips(SceneObject root)
     {
