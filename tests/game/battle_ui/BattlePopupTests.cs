@@ -1,5 +1,6 @@
 using Tessaron.Bindings.Extensions;
 using Tessaron.Controllers;
+using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Entities;
 using Tessaron.Game.Tests.Meta;
@@ -35,6 +36,25 @@ public sealed class BattlePopupTests
         game.RunSeconds(popup.RewardTooltipDuration + 0.5f);
         Assert.False(tooltip.Value);
         Assert.Equal(0, ShownTooltips(popup.SceneObject));
+        game.AssertClean();
+    }
+
+    [Fact]
+    public void The_end_popup_counts_the_challenges_that_the_castles_whole_percent_meets()
+    {
+        using var game = new BattleSceneHost();
+        var settings = game.AppKernel.Locate<MetaSettingsProvider>();
+        settings.LevelCollectionSettings!.TryGetValue(0, out var level);
+        level!.Challenges = [HpChallenge(60), HpChallenge(61)];
+        game.EnterBattle();
+        var castle = game.Flow.Castle!;
+        game.Battle!.Hud.ClearLevel();
+        castle.Health = castle.MaxHealth * 3 / 5;
+        game.Flow.OnGameEnded(GameResult.Victory, GameEndReason.MatchTimeFinish);
+        game.RunUntil("the end popup", () => game.BattlePopups.CurrentPopup is EndGamePopup);
+        var view = ((EndGamePopup)game.BattlePopups.CurrentPopup!).ViewModel!;
+        Assert.Equal(60, view.GetInteger(EndGamePopup.Properties.RemainingHp)!.Value);
+        Assert.Equal(1, view.GetInteger(EndGamePopup.Properties.DoneChallengesCount)!.Value);
         game.AssertClean();
     }
 
@@ -97,6 +117,8 @@ public sealed class BattlePopupTests
 
     private static IEnumerable<string> Names(Bindings.ICollection items, string key) =>
         Enumerable.Range(0, items.Length).Select(i => items.GetItem(i)!.GetString(key)!.Value);
+
+    private static ChallengeSettings HpChallenge(int percent) => new() { Type = ChallengeType.RemainingHpPercent, RequiredHpPercent = percent };
 
     private static int ShownTooltips(SceneObject root)
     {
