@@ -88,10 +88,25 @@ public sealed class BattleController : GameController
     {
         get
         {
-            var max = _settingsProvider?.GameSettings?.CastleHealth ?? Castle?.MaxHealth ?? 0;
+            var max = CastleHealthMax;
             return max == 0 ? 0 : (Castle?.Health ?? 0) / (float)max;
         }
     }
+
+    /// <summary>
+    /// Castle health left in percent, rounded up. Taken from the whole numbers, since the float fraction times 100
+    /// lands just above some whole percents (60 of 100 would read 61) and would meet a challenge that was missed.
+    /// </summary>
+    public int RemainingHpPercent
+    {
+        get
+        {
+            var max = CastleHealthMax;
+            return max == 0 ? 0 : (int)Math.Ceiling(100m * (Castle?.Health ?? 0) / max);
+        }
+    }
+
+    private int CastleHealthMax => _settingsProvider?.GameSettings?.CastleHealth ?? Castle?.MaxHealth ?? 0;
 
     private int CastleHealthSetting => _settingsProvider?.GameSettings?.CastleHealth ?? new GameSettings().CastleHealth;
 
@@ -263,7 +278,7 @@ public sealed class BattleController : GameController
             _gameResult,
             MathUtil.CeilToInt(PlayTime),
             level + 1,
-            MathUtil.CeilToInt(CastleHealthFraction * 100),
+            RemainingHpPercent,
             _battleProgressionController?.CurrentGoldCount ?? 0);
     }
 
@@ -285,7 +300,7 @@ public sealed class BattleController : GameController
             result,
             MathUtil.CeilToInt(PlayTime),
             _battleProgressionController?.CurrentLevel ?? 0,
-            MathUtil.CeilToInt(CastleHealthFraction * 100),
+            RemainingHpPercent,
             _battleProgressionController?.CurrentGoldCount ?? 0);
     }
 
@@ -347,7 +362,7 @@ public sealed class BattleController : GameController
             [EndGameKeys.Result] = (int)gameResult,
             [EndGameKeys.EndGameReason] = (int)reason,
             [EndGameKeys.PlayTime] = MathUtil.CeilToInt(PlayTime),
-            [EndGameKeys.RemainingHp] = MathUtil.CeilToInt(CastleHealthFraction * 100),
+            [EndGameKeys.RemainingHp] = RemainingHpPercent,
             [EndGameKeys.DeadEnemiesCount] = _mobsController?.DeadMobCount ?? 0,
             [EndGameKeys.LevelId] = _currentLevelSettingsId,
             [EndGameKeys.LevelType] = (int)_currentLevelType,

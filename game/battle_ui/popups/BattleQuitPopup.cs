@@ -18,7 +18,7 @@ public sealed class BattleQuitPopup : AbstractPopup
     {
         var view = ViewModel ?? throw new InvalidOperationException("[BattleQuitPopup] No view model");
         if (Kernel.TryLocate<SoundController>(out var sound))
-            Lifetime.Retain(new BattleSoundSwitches(view, sound));
+            Lifetime.Retain(new SoundSettingsPresenter(view, sound));
         Lifetime.Retain(view.GetEvent(Properties.OnClose)!.Subscribe(Close));
         Lifetime.Retain(view.GetEvent(Properties.OnQuit)!.Subscribe(OnBattleQuit));
     }
@@ -39,7 +39,7 @@ public sealed class BattleQuitPopup : AbstractPopup
     {
         public const string OnClose = "on-close";
         public const string OnQuit = "on-quit";
-        public const string SoundOn = BattleSoundSwitches.SoundOn;
-        public const string MusicOn = BattleSoundSwitches.MusicOn;
+        public const string SoundOn = SoundSettingsPresenter.SoundOn;
+        public const string MusicOn = SoundSettingsPresenter.MusicOn;
     }
 }

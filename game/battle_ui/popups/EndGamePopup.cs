@@ -39,7 +39,7 @@ public sealed class EndGamePopup : AbstractPopup
             return;
         }
 
-        EndGameRewards.Fill(view, Properties.Rewards, rewards);
+        Lifetime.Retain(new RewardCollectionPresenter(view, Properties.Rewards, rewards, this, RewardTooltipDuration, null));
         if (TryGetParameter<int>(Properties.LevelId, out var levelId))
         {
             TryGetParameter<int>(Properties.LevelType, out var levelType);

@@ -45,6 +45,31 @@ public sealed class FlowTests
         Assert.Equal(GameResult.Defeat, f.Battle.GameResult);
     }
 
+    [Theory]
+    [InlineData(500, 167, 34)]
+    [InlineData(100, 60, 60)]
+    [InlineData(100, 15, 15)]
+    [InlineData(300, 1, 1)]
+    public void The_finish_reports_play_time_and_castle_health_rounded_up_and_the_battle_level_from_zero(int castleHealth, int health, int percent)
+    {
+        using var f = new BattleFixture();
+        var pelmora = new Meta.RecordingPelmora();
+        f.Settings.GameSettings!.CastleHealth = castleHealth;
+        f.StartPlaying(Content.Level([], 0, 10, 20), new ClientAnalyticsService(pelmora));
+        f.Progression.OnMobDeath(new MobRewardsContainer(15, 7));
+        f.Castle.Health = health;
+        f.Battle.PlayTime = 61.2f;
+        f.Battle.OnGameEnded(GameResult.Victory, GameEndReason.MatchTimeFinish);
+        f.Battle.SendBattleFinish(true);
+
+        var finishes = pelmora.Events.Where(static e => e.Name == AnalyticsIds.BattleFinishEventName).Select(static e => e.Parameters).ToList();
+        Assert.Equal<object?>(["victory", "quit"], finishes.Select(static p => p[AnalyticsIds.BattleResultParamName]));
+        Assert.Equal<object?>(
+            [62, percent, 1, 7, -1],
+            [.. new[] { AnalyticsIds.BattleDurationParamName, AnalyticsIds.BattlePlayerHealthParamName, AnalyticsIds.BattlePlayerLevelParamName, AnalyticsIds.BattleGoldRewardParamName, AnalyticsIds.LevelIdParamName }.Select(k => finishes[0][k])]);
+        Assert.Equal(f.Battle.BattleId, finishes[0][AnalyticsIds.BattleIdParamName]);
+    }
+
     [Fact]
     public void Pauses_are_counted_and_acceleration_waits_for_their_end()
     {

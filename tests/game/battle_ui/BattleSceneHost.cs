@@ -42,6 +42,7 @@ public sealed class BattleSceneHost : IDisposable
         bootstrap.AddComponent(new TestLaunchBootstrap { Fixture = fixture });
         launch.Roots.Add(bootstrap);
         Host.Assets.Register("Scenes/" + GameBoot.SceneNames[0], launch);
+        TestLaunchBootstrap.NextPelmora = Analytics;
         Host.Start();
         RunUntil("the lobby", () => Lobby is { Kernel: { } k } && k.TryLocate<SoundController>(out _));
         AppKernel = fixture.Kernel;
@@ -54,6 +55,9 @@ public sealed class BattleSceneHost : IDisposable
     public EngineHost Host { get; }
 
     public LogCapture Log { get; } = new();
+
+    /// <summary>The analytics events of the run, in order.</summary>
+    public RecordingPelmora Analytics { get; } = new();
 
     /// <summary>The kernel of the application's services, which outlives every scene.</summary>
     public IKernel AppKernel { get; }

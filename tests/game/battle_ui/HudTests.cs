@@ -79,4 +79,58 @@ public sealed class HudTests
         Assert.Equal(1f, Time.Scale);
         game.AssertClean();
     }
+
+    [Fact]
+    public void A_level_not_yet_passed_plays_at_normal_speed_keeping_the_saved_switch_and_a_challenge_may_accelerate()
+    {
+        using var game = new BattleSceneHost();
+        Prefs.SetInt(BattleController.IsTimeAcceleratedPref, 1);
+        game.EnterBattle();
+        var hud = game.Battle!.Hud.HudView!;
+        game.Host.RunFrame();
+        Assert.Equal((false, false, 1f), (game.Flow.IsTimeAccelerateAvailable, game.Flow.IsTimeAccelerated, Time.Scale));
+        Assert.Equal((false, false), (hud.GetBoolean(Properties.Options.SwitchAccelerationAvailable)!.Value, hud.GetBoolean(Properties.Options.IsAccelerated)!.Value));
+        Assert.Equal(1, Prefs.GetInt(BattleController.IsTimeAcceleratedPref));
+
+        game.QuitToLobby();
+        game.EnterBattle(0, LevelType.Challenge);
+        game.Host.RunFrame();
+        Assert.Equal((true, true, game.Flow.TimeAccelerationRatio), (game.Flow.IsTimeAccelerateAvailable, game.Flow.IsTimeAccelerated, Time.Scale));
+        Assert.True(game.Battle!.Hud.HudView!.GetBoolean(Properties.Options.SwitchAccelerationAvailable)!.Value);
+        game.AssertClean();
+    }
+
+    [Fact]
+    public void A_hit_shows_its_damage_rounded_up_on_a_pooled_number_for_its_game_time()
+    {
+        using var game = new BattleSceneHost();
+        game.EnterBattle();
+        var mobs = game.Locate<MobsController>();
+        var pool = game.Locate<DamageNumberController>().Pool!;
+
+        // Only this test's hits make numbers.
+        foreach (var ability in game.Locate<AbilitiesController>().CurrentAbilities)
+            SceneObject.Destroy(ability.SceneObject);
+        game.RunSeconds(1);
+        var idle = pool.CountAll;
+        var mob = mobs.SpawnMob(Battle.Content.Mob(m => m.Speed = 0), new Vector2(0, 8))!;
+        for (var i = 0; i < 120; i++)
+            mobs.ReportMobDamaged(mob, 36.2f);
+        var shown = ShownNumbers(game);
+        Assert.Equal(120, shown.Count);
+        Assert.All(shown.SelectMany(static v => v.SceneObject.GetComponentsInChildren<Label>()), static l => Assert.Equal("37", l.Text));
+
+        // Paused, no number goes; once the game runs on, each returns to the pool after its time.
+        game.Flow.SetPause(true);
+        game.RunSeconds(2);
+        Assert.Equal(120, ShownNumbers(game).Count);
+        game.Flow.SetPause(false);
+        game.RunSeconds(2);
+        Assert.Empty(ShownNumbers(game));
+        Assert.Equal((Math.Max(idle, 120), Math.Max(idle, 120)), (pool.CountAll, pool.CountInactive));
+        game.AssertClean();
+    }
+
+    private static List<DamageNumberView> ShownNumbers(BattleSceneHost game) =>
+        [.. game.Battle!.SceneObject.Scene!.Roots.SelectMany(static r => r.GetComponentsInChildren<DamageNumberView>())];
 }

@@ -148,9 +148,14 @@ public sealed class TestLaunchBootstrap : Bootstrap
 {
     public static int Starts { get; private set; }
 
+    /// <summary>Where the next start sends analytics; taken by that start, a do-nothing wrapper when unset.</summary>
+    public static IPelmoraWrapper? NextPelmora { get; set; }
+
     protected override async Task OnStart(CancellationToken token)
     {
         Starts++;
+        var pelmora = NextPelmora;
+        NextPelmora = null;
         var kernel = Fixture!.Kernel;
         var scope = kernel.GrabScope();
         var application = new ApplicationService();
@@ -160,7 +165,7 @@ public sealed class TestLaunchBootstrap : Bootstrap
         await kernel.Push(new SceneService(resources), token);
         var metaSettings = new MetaSettingsProvider(resources);
         await kernel.Push(metaSettings, token);
-        var analytics = new ClientAnalyticsService(new FakePelmoraWrapper());
+        var analytics = new ClientAnalyticsService(pelmora ?? new FakePelmoraWrapper());
         await kernel.Push(analytics, token);
         await kernel.Push(new FakeYrvsWrapper(), token);
         var progression = new PlayerProgressionService(metaSettings, analytics);
