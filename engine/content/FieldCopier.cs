@@ -11,9 +11,25 @@ namespace Tessaron.Engine;
 internal static class FieldCopier
 {
     private static readonly ConcurrentDictionary<FieldInfo, Action<object, object>?> Cache = new();
+    private static readonly ConcurrentDictionary<FieldInfo, ReferenceAccess?> References = new();
 
     /// <summary>The copier for a field, or null when the field needs the general path (references, read-only).</summary>
     public static Action<object, object>? For(FieldInfo field) => Cache.GetOrAdd(field, Build);
+
+    /// <summary>Compiled reads and writes of a reference field, or null when it is value-like or read-only.</summary>
+    public static ReferenceAccess? Reference(FieldInfo field) => References.GetOrAdd(field, BuildReference);
+
+    private static ReferenceAccess? BuildReference(FieldInfo field)
+    {
+        if (field.IsInitOnly || field.IsLiteral || StoredFields.IsValueLike(field.FieldType) || field.DeclaringType is not { IsValueType: false } owner)
+            return null;
+        var target = Expression.Parameter(typeof(object), "target");
+        var value = Expression.Parameter(typeof(object), "value");
+        var access = Expression.Field(Expression.Convert(target, owner), field);
+        var get = Expression.Lambda<Func<object, object?>>(Expression.Convert(access, typeof(object)), target).Compile();
+        var set = Expression.Lambda<Action<object, object?>>(Expression.Assign(access, Expression.Convert(value, field.FieldType)), target, value).Compile();
+        return new ReferenceAccess(get, set);
+    }
 
     private static Action<object, object>? Build(FieldInfo field)
     {
@@ -27,3 +43,6 @@ internal static class FieldCopier
         return Expression.Lambda<Action<object, object>>(assign, from, to).Compile();
     }
 }
+
+/// <summary>A reference field's compiled getter and setter.</summary>
+internal sealed record ReferenceAccess(Func<object, object?> Get, Action<object, object?> Set);

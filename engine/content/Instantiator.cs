@@ -152,6 +152,7 @@ public static class Instantiator
         {
             var element = type.GetElementType()!;
             var result = Array.CreateInstance(element, array.Length);
+            map[value] = result;
             for (var i = 0; i < array.Length; i++)
                 result.SetValue(CopyValue(array.GetValue(i), element, map), i);
             return result;
@@ -161,6 +162,7 @@ public static class Instantiator
         {
             var element = type.GetGenericArguments()[0];
             var result = (IList)Activator.CreateInstance(type)!;
+            map[value] = result;
             foreach (var item in list)
                 result.Add(CopyValue(item, element, map));
             return result;
@@ -176,6 +178,112 @@ public static class Instantiator
         CopyFields(value, clone, map);
         _ = declared;
         return clone;
+    }
+
+    [ThreadStatic]
+    private static HashSet<object>? restored;
+
+    /// <summary>
+    /// Puts a copy made by <see cref="CloneDormant(SceneObject, Dictionary{object, object})"/> back to the template's
+    /// state: names, layers, active flags, local places and every stored field, nested values restored in place in
+    /// the copy's own instances (found through the map), without boxing. The copy must have the template's shape.
+    /// </summary>
+    internal static void Restore(SceneObject template, SceneObject copy, Dictionary<object, object> map)
+    {
+        var seen = restored ??= new HashSet<object>(ReferenceEqualityComparer.Instance);
+        try
+        {
+            RestoreTree(template, copy, map, seen, true);
+        }
+        finally
+        {
+            seen.Clear();
+        }
+    }
+
+    private static void RestoreTree(SceneObject template, SceneObject copy, Dictionary<object, object> map, HashSet<object> seen, bool root)
+    {
+        copy.Name = template.Name;
+        copy.Tag = template.Tag;
+        copy.Layer = template.Layer;
+        if (!root)
+            copy.SetActiveRaw(template.ActiveSelf);
+        copy.Transform.CopyLocal(template.Transform);
+        for (var i = 0; i < template.Components.Count; i++)
+            RestoreFields(template.Components[i], copy.Components[i], map, seen);
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+            RestoreTree(template.Transform.GetChild(i).SceneObject, copy.Transform.GetChild(i).SceneObject, map, seen, false);
+    }
+
+    private static void RestoreFields(object from, object to, Dictionary<object, object> map, HashSet<object> seen)
+    {
+        foreach (var f in StoredFields.Of(from.GetType()))
+        {
+            if (FieldCopier.For(f) is { } copy)
+                copy(from, to);
+            else if (FieldCopier.Reference(f) is { } access)
+                access.Set(to, Restored(access.Get(from), map, seen));
+            else
+                f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
+        }
+    }
+
+    /// <summary>What a fresh copy would hold for a template's value: the same shared value, or the copy's own instance restored.</summary>
+    private static object? Restored(object? value, Dictionary<object, object> map, HashSet<object> seen)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string or Asset or Delegate or Sprite or IDictionary:
+                return value;
+            case SceneObject or Component or Transform:
+                return map.TryGetValue(value, out var part) ? part : value;
+        }
+
+        var type = value.GetType();
+        if (type.IsValueType)
+            return value;
+        if (!map.TryGetValue(value, out var own) || own.GetType() != type || (own is Array a && a.Length != ((Array)value).Length))
+        {
+            // The template gained a value since the copy was made: copy it as a fresh copy would.
+            map.Remove(value);
+            return CopyValue(value, type, map);
+        }
+
+        if (!seen.Add(value))
+            return own;
+        switch (value)
+        {
+            case Array array:
+                var ownArray = (Array)own;
+                if (StoredFields.IsValueLike(type.GetElementType()!))
+                {
+                    Array.Copy(array, ownArray, array.Length);
+                }
+                else
+                {
+                    for (var i = 0; i < array.Length; i++)
+                        ownArray.SetValue(Restored(array.GetValue(i), map, seen), i);
+                }
+
+                return own;
+            case IList list when type.IsGenericType:
+                if (StoredFields.IsValueLike(type.GetGenericArguments()[0]))
+                {
+                    map.Remove(value);
+                    return CopyValue(value, type, map);
+                }
+
+                var ownList = (IList)own;
+                ownList.Clear();
+                for (var i = 0; i < list.Count; i++)
+                    ownList.Add(Restored(list[i], map, seen));
+                return own;
+            default:
+                RestoreFields(value, own, map, seen);
+                return own;
+        }
     }
 
     private static Component Locate(Component original, SceneObject copyRoot)

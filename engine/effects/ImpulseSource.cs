@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tessaron.Engine;
 
 /// <summary>Sends a camera shake: every <see cref="ImpulseListener"/> adds the impulse to its camera's shake.</summary>
-public sealed class ImpulseSource : Component
+public sealed class ImpulseSource : Component, IReusable
 {
     /// <summary>Largest offset of the shake in world units.</summary>
     public float Force = 0.2f;
@@ -12,6 +12,10 @@ public sealed class ImpulseSource : Component
     public float Duration = 0.3f;
 
     public void GenerateImpulse() => ImpulseListener.Raise(Force, Duration);
+
+    void IReusable.OnReturn()
+    {
+    }
 }
 
 /// <summary>Shakes the camera on its object with the impulses raised this frame, fading each out over its duration.</summary>

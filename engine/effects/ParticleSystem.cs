@@ -8,7 +8,7 @@ namespace Tessaron.Engine;
 /// system allocates nothing, and draw from the effects random source, so they never change the game's draws.
 /// Play and Stop also reach child systems; after Stop, live particles finish.
 /// </summary>
-public sealed class ParticleSystem : Component, IWorldDrawable
+public sealed class ParticleSystem : Component, IWorldDrawable, IReusable
 {
     /// <summary>Seconds one emission lasts; a looping system emits until stopped.</summary>
     public float Duration = 1;
@@ -56,6 +56,8 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     public int MaxParticles = 64;
 
+    // Reused by Play and Stop, so a hit that plays an effect makes no list.
+    private readonly List<ParticleSystem> family = [];
     private Particle[] particles = [];
     private int live;
     private float stoppedAt;
@@ -79,17 +81,21 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     /// <summary>Starts emitting, with every child system.</summary>
     public void Play()
     {
-        var all = SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
-        foreach (var p in all)
+        family.Clear();
+        SceneObject.GetComponentsInChildren(family, includeInactive: true);
+        foreach (var p in family)
             p.PlayOwn();
+        family.Clear();
     }
 
     /// <summary>Stops emitting, with every child system; live particles finish.</summary>
     public void Stop()
     {
-        var all = SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
-        foreach (var p in all)
+        family.Clear();
+        SceneObject.GetComponentsInChildren(family, includeInactive: true);
+        foreach (var p in family)
             p.StopOwn();
+        family.Clear();
     }
 
     void IWorldDrawable.Draw(DrawList list, Camera camera)
@@ -128,6 +134,18 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         live = 0;
         IsPlaying = false;
         IsEmitting = false;
+    }
+
+    // The particle buffer is kept: playing refills it as it would a new one.
+    void IReusable.OnReturn()
+    {
+        live = 0;
+        stoppedAt = 0;
+        emitDebt = 0;
+        Age = 0;
+        IsEmitting = false;
+        IsPlaying = false;
+        PlayCount = 0;
     }
 
     protected internal override void OnUpdate()

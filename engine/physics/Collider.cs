@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tessaron.Engine;
 
 /// <summary>A 2D shape on its object's layer that queries find and contacts are reported for.</summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IReusable
 {
     public Vector2 Offset;
 
@@ -55,6 +55,11 @@ public abstract class Collider : Component
     }
 
     protected internal override void OnDisable() => EngineHost.Current?.GetModule<Physics2D>()?.Remove(this);
+
+    // Disabling already left the grid and its contacts.
+    void IReusable.OnReturn()
+    {
+    }
 }
 
 /// <summary>A circle collider.</summary>
@@ -138,7 +143,7 @@ public sealed class BoxCollider : Collider
 /// Marks an object as moving under physics: its colliders take part in contacts, and a velocity, when set,
 /// moves it in fixed steps. Fast bodies are tested along their whole path, so they never tunnel.
 /// </summary>
-public sealed class Body : Component
+public sealed class Body : Component, IReusable
 {
     public Vector2 Velocity;
 
@@ -147,6 +152,8 @@ public sealed class Body : Component
     protected internal override void OnEnable() => Attach(this);
 
     protected internal override void OnDisable() => Attach(null);
+
+    void IReusable.OnReturn() => colliders.Clear();
 
     protected internal override void OnFixedUpdate()
     {

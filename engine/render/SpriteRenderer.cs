@@ -13,7 +13,7 @@ public enum SpriteDrawMode
 }
 
 /// <summary>Draws a sprite at its object's place in the world, sorted by layer and order, tinted or additive.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IReusable
 {
     /// <summary>World units per authored sprite pixel.</summary>
     public const float UnitsPerPixel = 0.01f;
@@ -40,4 +40,9 @@ public sealed class SpriteRenderer : Component
     protected internal override void OnEnable() => EngineHost.Current?.GetModule<WorldRenderer>()?.Add(this);
 
     protected internal override void OnDisable() => EngineHost.Current?.GetModule<WorldRenderer>()?.Remove(this);
+
+    // The renderer's list keeps its place; disabling already gave it back.
+    void IReusable.OnReturn()
+    {
+    }
 }

@@ -18,7 +18,7 @@ public sealed class EngineHost : IDisposable
     private readonly List<Component> startRunning = [];
     private readonly List<SceneObject> objectsToDestroy = [];
     private readonly List<Component> componentsToDestroy = [];
-    private readonly List<(SceneObject Target, double DueAt)> delayedDestroys = [];
+    private readonly List<(SceneObject Target, int Use, double DueAt)> delayedDestroys = [];
     private readonly List<EngineModule> modules = [];
     private readonly List<Action> afterDestruction = [];
     private readonly SynchronizationContext? previousContext;
@@ -310,7 +310,7 @@ public sealed class EngineHost : IDisposable
 
     internal void QueueDestruction(Component c) => componentsToDestroy.Add(c);
 
-    internal void DestroyLater(SceneObject target, float seconds) => delayedDestroys.Add((target, Time.Elapsed + seconds));
+    internal void DestroyLater(SceneObject target, float seconds) => delayedDestroys.Add((target, target.Uses, Time.Elapsed + seconds));
 
     internal void FlushDestroyed()
     {
@@ -361,7 +361,10 @@ public sealed class EngineHost : IDisposable
         {
             if (delayedDestroys[i].DueAt <= Time.Elapsed)
             {
-                SceneObject.Destroy(delayedDestroys[i].Target);
+                // A pooled object handed out again since is not the one this destruction was for.
+                var (target, use, _) = delayedDestroys[i];
+                if (target.Uses == use)
+                    SceneObject.Destroy(target);
                 delayedDestroys.RemoveAt(i);
             }
         }

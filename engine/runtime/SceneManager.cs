@@ -153,6 +153,7 @@ public sealed class SceneManager
                 scene.Roots[i].DisableTree();
             for (var i = scene.Roots.Count - 1; i >= 0; i--)
                 scene.Roots[i].DestroyTree();
+            scene.ClosePool();
             scene.IsLoaded = false;
         }
 

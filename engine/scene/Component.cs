@@ -16,6 +16,8 @@ public abstract class Component
     private bool woken;
     private bool animated;
     private bool started;
+    private bool alive = true;
+    private bool idle;
     private int routineCount;
 
     public SceneObject SceneObject { get; private set; } = null!;
@@ -45,8 +47,8 @@ public abstract class Component
     /// <summary>Enabled, on a live object, and not destroyed.</summary>
     public bool IsActiveAndEnabled => animated;
 
-    /// <summary>False once destroyed (alone or with its object).</summary>
-    public bool IsAlive { get; private set; } = true;
+    /// <summary>False once destroyed (alone or with its object), and while its object waits in a pool.</summary>
+    public bool IsAlive => alive && !idle;
 
     public bool IsDestroying { get; private set; }
 
@@ -207,13 +209,26 @@ public abstract class Component
 
     internal void FinishDestruction(bool notify)
     {
-        if (!IsAlive)
+        if (!alive)
             return;
         IsDestroying = true;
         if (woken && notify)
             Guard(this, static c => c.OnDestroy());
-        IsAlive = false;
+        alive = false;
     }
+
+    /// <summary>Puts the component to rest in a pool, already disabled: it will wake and start again as a new one.</summary>
+    internal void Retire()
+    {
+        if (this is IReusable reusable && woken)
+            Guard(this, static c => ((IReusable)c).OnReturn());
+        woken = false;
+        started = false;
+        IsDestroying = false;
+        idle = true;
+    }
+
+    internal void Revive() => idle = false;
 
     /// <summary>Runs a callback and sends its failure to the engine log; the frame goes on.</summary>
     internal static void Guard(Component component, Action<Component> callback)

@@ -4,6 +4,7 @@ namespace Tessaron.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
+    private TemplatePool? pool;
 
     internal Scene(string name, int buildIndex)
     {
@@ -18,6 +19,9 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>The scene's own pool of template copies; its idle copies are destroyed with the scene.</summary>
+    public TemplatePool Pool => pool ??= new TemplatePool(this);
 
     /// <summary>Adds a new, empty object at the root of this scene.</summary>
     public SceneObject CreateObject(string name)
@@ -72,6 +76,8 @@ public sealed class Scene
 
         return null;
     }
+
+    internal void ClosePool() => pool?.Close();
 
     internal void AddRoot(SceneObject o)
     {

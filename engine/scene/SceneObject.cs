@@ -8,6 +8,8 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool alive = true;
+    private bool idle;
     private int layer;
 
     public SceneObject(string name = "Object")
@@ -37,8 +39,17 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>False once the object was destroyed (at the end of the frame of its destruction).</summary>
-    public bool IsAlive { get; private set; } = true;
+    /// <summary>False once the object was destroyed (at the end of the frame of its destruction), and while it waits in a pool.</summary>
+    public bool IsAlive => alive && !idle;
+
+    /// <summary>The pool that takes the object back when it is destroyed; null for an object made as a plain copy.</summary>
+    internal TemplatePool.Copy? PoolCopy { get; set; }
+
+    /// <summary>
+    /// How many times a pool has handed the object out again. Whoever keeps a pooled object past its destruction
+    /// compares this to tell its own use from a later one (a timed destruction does).
+    /// </summary>
+    public int Uses { get; private set; }
 
     /// <summary>True between a <see cref="Destroy(SceneObject)"/> call and the end of that frame.</summary>
     public bool IsDestroying { get; internal set; }
@@ -224,7 +235,9 @@ public sealed class SceneObject
     /// </summary>
     internal void DestroyNow()
     {
-        if (!IsAlive)
+        if (!alive)
+            return;
+        if (PoolCopy is { } copy && copy.TryReturn())
             return;
         MarkTreeDestroying();
         DisableTree();
@@ -241,7 +254,7 @@ public sealed class SceneObject
 
     internal void DisableTree()
     {
-        if (!IsAlive)
+        if (!alive)
             return;
         for (var i = Transform.ChildCount - 1; i >= 0; i--)
             Transform.GetChild(i).SceneObject.DisableTree();
@@ -251,13 +264,13 @@ public sealed class SceneObject
 
     internal void DestroyTree()
     {
-        if (!IsAlive)
+        if (!alive)
             return;
         for (var i = Transform.ChildCount - 1; i >= 0; i--)
             Transform.GetChild(i).SceneObject.DestroyTree();
         for (var i = components.Count - 1; i >= 0; i--)
             components[i].FinishDestruction(true);
-        IsAlive = false;
+        alive = false;
         if (Transform.Parent is not null)
             Transform.DetachFromParentRaw();
         else
@@ -270,8 +283,8 @@ public sealed class SceneObject
     internal void MoveToScene(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
-            child.SceneObject.MoveToScene(scene);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.MoveToScene(scene);
     }
 
     internal void AttachToScene(Scene scene) => MoveToScene(scene);
@@ -304,6 +317,37 @@ public sealed class SceneObject
     }
 
     internal void SetActiveRaw(bool value) => activeSelf = value;
+
+    /// <summary>Puts the disabled tree to rest in its pool: it reads as destroyed until it is handed out again.</summary>
+    internal void Retire()
+    {
+        IsDestroying = false;
+        idle = true;
+        for (var i = 0; i < components.Count; i++)
+            components[i].Retire();
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.Retire();
+        if (Transform.Parent is null)
+            activeSelf = false;
+    }
+
+    internal void LeaveScene()
+    {
+        Scene?.RemoveRoot(this);
+        MoveToScene(null);
+    }
+
+    /// <summary>Takes the tree out of its pool, still inactive, for one more use.</summary>
+    internal void Revive()
+    {
+        idle = false;
+        for (var i = 0; i < components.Count; i++)
+            components[i].Revive();
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.Revive();
+        if (Transform.Parent is null)
+            Uses++;
+    }
 
     internal void AddComponentRaw(Component component)
     {

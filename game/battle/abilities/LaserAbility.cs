@@ -27,7 +27,8 @@ public sealed class LaserAbility : Ability
     public Template? HitEffectPrefab;
 
     private readonly List<Mob> _damagedMobs = [];
-    private readonly Dictionary<Mob, ParticleSystem> _hitEffects = [];
+    // Each effect with the use it was spawned for: a pooled effect that went and came back belongs to someone else.
+    private readonly Dictionary<Mob, (ParticleSystem Effect, int Use)> _hitEffects = [];
     private readonly List<Mob> _effectSnapshot = [];
     private readonly List<RaycastHit> _rayHits = [];
     private Vector2 _direction;
@@ -171,13 +172,16 @@ public sealed class LaserAbility : Ability
     {
         if (HitEffectPrefab is null)
             return;
-        if (!_hitEffects.TryGetValue(mob, out var effect))
+        if (!_hitEffects.TryGetValue(mob, out var entry))
         {
-            effect = Spawner.Spawn<ParticleSystem>(HitEffectPrefab, mob.Position, 0);
-            _hitEffects[mob] = effect;
+            var spawned = Spawner.Spawn<ParticleSystem>(HitEffectPrefab, mob.Position, 0);
+            entry = (spawned, spawned.SceneObject.Uses);
+            _hitEffects[mob] = entry;
         }
 
-        effect.Transform.Position = new Vector3(position, effect.Transform.Position.Z);
+        var effect = entry.Effect;
+        if (effect.SceneObject.Uses == entry.Use)
+            effect.Transform.Position = new Vector3(position, effect.Transform.Position.Z);
     }
 
     private void ClearHitEffects()
@@ -190,8 +194,8 @@ public sealed class LaserAbility : Ability
         {
             if (_damagedMobs.Contains(mob))
                 continue;
-            var effect = _hitEffects[mob];
-            if (effect.IsAlive)
+            var (effect, use) = _hitEffects[mob];
+            if (effect.IsAlive && effect.SceneObject.Uses == use)
                 effect.Stop();
             _hitEffects.Remove(mob);
         }

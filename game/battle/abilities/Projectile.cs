@@ -6,7 +6,7 @@ using Tessaron.Game;
 namespace Tessaron.Entities;
 
 /// <summary>A shot flying along its own up axis: hits mobs it touches until it has used its hits or outlived its time.</summary>
-public sealed class Projectile : Component
+public sealed class Projectile : Component, IReusable
 {
     public float TimeToLive = 5;
     public bool IsBouncingFromWalls;
@@ -15,7 +15,7 @@ public sealed class Projectile : Component
     public int MaxCollisionsCount = 1;
 
     [NotStored]
-    public DamageInfo Damage = new();
+    public DamageInfo Damage;
 
     [NotStored]
     public Mob? Target;
@@ -29,6 +29,11 @@ public sealed class Projectile : Component
     private float _reserved;
     private Mob? _reservedOn;
     private bool _isDead;
+
+    public Projectile() => Damage = OwnDamage;
+
+    /// <summary>The record the shot holds until a spawner gives it another: secondary shots fill it in.</summary>
+    public DamageInfo OwnDamage { get; } = new();
 
     public int CollisionsCount => _collisionsCount;
 
@@ -84,6 +89,18 @@ public sealed class Projectile : Component
     }
 
     protected override void OnDestroy() => ReleaseReservation();
+
+    void IReusable.OnReturn()
+    {
+        ReleaseReservation();
+        Damage = OwnDamage.Reset();
+        ZoneBounds = default;
+        _collisions.Clear();
+        _lifetime = 0;
+        _collisionsCount = 0;
+        _reserved = 0;
+        _isDead = false;
+    }
 
     private void Bounce(float x)
     {

@@ -3,7 +3,7 @@ using Tessaron.Engine;
 namespace Tessaron.Animations;
 
 /// <summary>Flips its object's sprite through typed clips: a mob's walk, attack and death.</summary>
-public sealed class SpriteSheetAnimator : Component
+public sealed class SpriteSheetAnimator : Component, IReusable
 {
     public Animation[] Animations = [];
 
@@ -63,6 +63,9 @@ public sealed class SpriteSheetAnimator : Component
             _renderer.Sprite = _curAnim.Frames[_curFrameIndex];
         _timeSinceLastFrame = 0;
     }
+
+    // Waking again picks the renderer and the first clip.
+    void IReusable.OnReturn() => _renderer = null;
 
     private void SetCurrent(Animation animation)
     {

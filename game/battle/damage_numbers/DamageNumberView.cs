@@ -45,7 +45,7 @@ public sealed class DamageNumberView : Component
     {
         _pool = pool;
         SetAnchors(viewportPosition);
-        var text = damageValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var text = DamageTexts.For(damageValue);
         foreach (var label in _damageNumbers)
             label.Text = text;
         _animation?.Play();

@@ -23,6 +23,30 @@ public sealed class DamageInfo
 
     /// <summary>A fresh roll from <see cref="DamageMin"/> to <see cref="DamageMax"/>, both included.</summary>
     public int Damage => BattleRandom.Range(DamageMin, Math.Max(DamageMin, DamageMax) + 1);
+
+    private static readonly DamageInfo Fresh = new();
+
+    /// <summary>Puts every field back to a new record's, its own speed debuff included; returns itself.</summary>
+    public DamageInfo Reset()
+    {
+        DamageMin = Fresh.DamageMin;
+        DamageMax = Fresh.DamageMax;
+        DamageType = Fresh.DamageType;
+        PushDistance = Fresh.PushDistance;
+        SpeedDebuff.Coeff = Fresh.SpeedDebuff.Coeff;
+        SpeedDebuff.Duration = Fresh.SpeedDebuff.Duration;
+        SpeedDebuff.Lifetime = Fresh.SpeedDebuff.Lifetime;
+        ExplosionPrefab = Fresh.ExplosionPrefab;
+        ExplosionRadius = Fresh.ExplosionRadius;
+        ExplosionDamage = Fresh.ExplosionDamage;
+        ProjectilePrefab = Fresh.ProjectilePrefab;
+        ProjectilesCount = Fresh.ProjectilesCount;
+        ProjectileSpeed = Fresh.ProjectileSpeed;
+        ProjectileMaxCollisionsCount = Fresh.ProjectileMaxCollisionsCount;
+        IsProjectileGuided = Fresh.IsProjectileGuided;
+        ProjectileDamage = Fresh.ProjectileDamage;
+        return this;
+    }
 }
 
 /// <summary>The plain damage of an explosion or a secondary projectile.</summary>
@@ -34,13 +58,21 @@ public sealed class SimpleDamageInfo
     public float PushDistance;
 
     /// <summary>A new record with these four values and nothing it could spawn.</summary>
-    public DamageInfo ToDamageInfo() => new()
+    /// <summary>The numbers of a record where nothing is set.</summary>
+    public static SimpleDamageInfo Default { get; } = new();
+
+    public DamageInfo ToDamageInfo() => WriteTo(new DamageInfo());
+
+    /// <summary>Makes a record the same as <see cref="ToDamageInfo"/> would, in place; returns it.</summary>
+    public DamageInfo WriteTo(DamageInfo target)
     {
-        DamageMin = DamageMin,
-        DamageMax = DamageMax,
-        DamageType = DamageType,
-        PushDistance = PushDistance,
-    };
+        target.Reset();
+        target.DamageMin = DamageMin;
+        target.DamageMax = DamageMax;
+        target.DamageType = DamageType;
+        target.PushDistance = PushDistance;
+        return target;
+    }
 }
 
 /// <summary>A slowdown: the speed multiplier while active and how long it lasts.</summary>

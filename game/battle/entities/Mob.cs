@@ -110,7 +110,7 @@ public sealed class Mob : Component
         {
             var explosion = Spawner.Spawn<Explosion>(damageInfo.ExplosionPrefab, damagePoint, 0);
             explosion.Radius = damageInfo.ExplosionRadius;
-            explosion.Damage = (damageInfo.ExplosionDamage ?? new SimpleDamageInfo()).ToDamageInfo();
+            explosion.Damage = (damageInfo.ExplosionDamage ?? SimpleDamageInfo.Default).WriteTo(explosion.OwnDamage);
         }
 
         if (!noSecondaryProjectiles && damageInfo.ProjectilePrefab is not null)
@@ -247,7 +247,7 @@ public sealed class Mob : Component
             var projectile = Spawner.Spawn<Projectile>(damageInfo.ProjectilePrefab!, damagePoint, -angle);
             projectile.Speed = damageInfo.ProjectileSpeed;
             projectile.MaxCollisionsCount = damageInfo.ProjectileMaxCollisionsCount;
-            projectile.Damage = (damageInfo.ProjectileDamage ?? new SimpleDamageInfo()).ToDamageInfo();
+            projectile.Damage = (damageInfo.ProjectileDamage ?? SimpleDamageInfo.Default).WriteTo(projectile.OwnDamage);
             projectile.IgnoreMob(this);
 
             // Bouncing secondary shots need the arena's edges too.

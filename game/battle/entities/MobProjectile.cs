@@ -5,7 +5,7 @@ using Tessaron.Game;
 namespace Tessaron.Entities;
 
 /// <summary>A mob's shot: flies straight down and hits the castle when it reaches the castle's line.</summary>
-public sealed class MobProjectile : Component
+public sealed class MobProjectile : Component, IReusable
 {
     public float Speed = 999;
     public Template? HitFx;
@@ -32,6 +32,12 @@ public sealed class MobProjectile : Component
         Transform.Position = new Vector3(p.X, castleY, p.Z);
         Target.Health = Math.Clamp(Target.Health - Damage, 0, Target.MaxHealth);
         Die();
+    }
+
+    void IReusable.OnReturn()
+    {
+        Damage = 0;
+        Target = null;
     }
 
     private void Die()

@@ -3,12 +3,16 @@ using Tessaron.Engine;
 
 namespace Tessaron.Entities;
 
-/// <summary>Instantiates a template at a point of the field, turned about the view axis.</summary>
+/// <summary>
+/// Puts a copy of a template at a point of the field, turned about the view axis. Copies come from the active
+/// scene's pool: a destroyed shot or effect is handed out again, so keep no reference to one past its destruction.
+/// </summary>
 public static class Spawner
 {
     public static SceneObject Spawn(Template template, Vector2 position, float angle)
     {
-        var o = template.Instantiate();
+        var scene = EngineHost.Require().Scenes.Active ?? throw new InvalidOperationException("No scene is loaded");
+        var o = scene.Pool.Spawn(template);
         o.Transform.Position = new Vector3(position, 0);
         o.Transform.LocalAngle = angle;
         return o;

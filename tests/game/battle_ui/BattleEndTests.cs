@@ -116,14 +116,14 @@ public sealed class BattleEndTests
         var allocations = new List<long>();
         for (var frame = 0; frame < 600; frame++)
         {
-            var (count, dead, text, hp, copies, states, shown) = (mobs.Mobs.Count, mobs.DeadMobCount, time.Value, game.Flow.Castle.Health, Instantiator.CopiesMade, States(abilities), numbers.Pool?.Handed ?? 0);
+            var (count, dead, text, hp, copies, states, shown) = (mobs.Mobs.Count, mobs.DeadMobCount, time.Value, game.Flow.Castle.Health, Spawned(game), States(abilities), numbers.Pool?.Handed ?? 0);
             var (goldShown, levelShown) = (gold.Value, level.Value);
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.RunFrame();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             // A frame that spawned anything (a shot, a blast, a pooled damage number), began a volley, or changed a shown value
             // (time, castle health, gold, level: a kill late in one frame shows in the next) may allocate.
-            if (count != mobs.Mobs.Count || dead != mobs.DeadMobCount || !ReferenceEquals(text, time.Value) || hp != game.Flow.Castle.Health || copies != Instantiator.CopiesMade || states != States(abilities) || shown != (numbers.Pool?.Handed ?? 0))
+            if (count != mobs.Mobs.Count || dead != mobs.DeadMobCount || !ReferenceEquals(text, time.Value) || hp != game.Flow.Castle.Health || copies != Spawned(game) || states != States(abilities) || shown != (numbers.Pool?.Handed ?? 0))
                 continue;
             if (goldShown != gold.Value || levelShown != level.Value)
                 continue;
@@ -135,6 +135,9 @@ public sealed class BattleEndTests
         Assert.True(quiet > 300, $"only {quiet} quiet frames");
         Assert.Empty(allocations);
     }
+
+    // Copies made, and pooled copies handed out again.
+    private static long Spawned(BattleSceneHost game) => Instantiator.CopiesMade + (game.Host.Scenes.Active?.Pool.Reused ?? 0);
 
     private static int States(AbilitiesController abilities)
     {
