@@ -17,7 +17,8 @@ public sealed class AtlasOutputTests
         new Baker(new BakeOptions(Path.Combine(temp.Root, "content"), output, BakeOptions.BuiltInFontFolder())).Run();
 
         using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(output, "atlas.json")));
-        Assert.Equal(["atlas_0.png"], json.RootElement.GetProperty("pages").EnumerateArray().Select(p => p.GetString()));
+        // One page a top folder: mobs first, then ui.
+        Assert.Equal(["atlas_0.png", "atlas_1.png"], json.RootElement.GetProperty("pages").EnumerateArray().Select(p => p.GetString()));
         var sprites = json.RootElement.GetProperty("sprites").EnumerateArray().ToDictionary(s => s.GetProperty("name").GetString()!);
         Assert.Equal(["mobs/orc/walk_0", "ui/button"], sprites.Keys.Order(StringComparer.Ordinal));
 
@@ -29,9 +30,9 @@ public sealed class AtlasOutputTests
         Assert.Equal((20, 60, 2.0), (orc.GetProperty("w").GetInt32(), orc.GetProperty("h").GetInt32(), orc.GetProperty("scale").GetDouble()));
         Assert.Equal(JsonValueKind.Null, orc.GetProperty("slice").ValueKind);
 
-        using var page = SKBitmap.Decode(Path.Combine(output, "atlas_0.png"));
         foreach (var (sprite, colour) in new[] { (button, SKColors.Red), (orc, SKColors.Blue) })
         {
+            using var page = SKBitmap.Decode(Path.Combine(output, $"atlas_{sprite.GetProperty("page").GetInt32()}.png"));
             int x = sprite.GetProperty("x").GetInt32(), y = sprite.GetProperty("y").GetInt32();
             int w = sprite.GetProperty("w").GetInt32(), h = sprite.GetProperty("h").GetInt32();
             // Corners, centre, and the extruded border just outside the rectangle all carry the sprite's colour.

@@ -71,8 +71,13 @@ public sealed class AtlasBaker(string artFolder, string outFolder, int pageSize,
             .Select(path => (Path: path, Name: Path.ChangeExtension(Path.GetRelativePath(artFolder, path), null).Replace('\\', '/')))
             .OrderBy(f => f.Name, StringComparer.Ordinal)
             .ToList();
+        var scales = FolderScales.Read(artFolder, show);
         var sources = new SvgSource[files.Count];
-        Parallel.For(0, files.Count, i => sources[i] = SvgSource.Read(files[i].Path, files[i].Name, show(files[i].Path)));
+        Parallel.For(0, files.Count, i =>
+        {
+            var (path, name) = files[i];
+            sources[i] = SvgSource.Read(path, name, show(path), scales.GetValueOrDefault(SvgSource.TopFolder(name), SvgSource.DefaultScale));
+        });
         return [.. sources];
     }
 
