@@ -13,6 +13,8 @@ public sealed class AtlasOutputTests
             """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20" data-scale="3" data-pivot="0.25 1" data-slice="4 5 6 7"><rect width="40" height="20" fill="#ff0000"/></svg>""");
         temp.Write("content/art/mobs/orc/walk_0.svg",
             """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 30"><rect width="10" height="30" fill="#0000ff"/></svg>""");
+        // A folder's scale serves the SVGs that set none; the button's own data-scale wins over its folder's.
+        temp.Write("content/art/scales.yaml", "mobs: 1.5\nui: 5\n");
         var output = Path.Combine(temp.Root, "out");
         new Baker(new BakeOptions(Path.Combine(temp.Root, "content"), output, BakeOptions.BuiltInFontFolder())).Run();
 
@@ -27,7 +29,7 @@ public sealed class AtlasOutputTests
         Assert.Equal((0.25, 1.0), (button.GetProperty("pivotX").GetDouble(), button.GetProperty("pivotY").GetDouble()));
         Assert.Equal([12, 15, 18, 21], button.GetProperty("slice").EnumerateArray().Select(v => v.GetInt32()));
         var orc = sprites["mobs/orc/walk_0"];
-        Assert.Equal((20, 60, 2.0), (orc.GetProperty("w").GetInt32(), orc.GetProperty("h").GetInt32(), orc.GetProperty("scale").GetDouble()));
+        Assert.Equal((15, 45, 1.5), (orc.GetProperty("w").GetInt32(), orc.GetProperty("h").GetInt32(), orc.GetProperty("scale").GetDouble()));
         Assert.Equal(JsonValueKind.Null, orc.GetProperty("slice").ValueKind);
 
         foreach (var (sprite, colour) in new[] { (button, SKColors.Red), (orc, SKColors.Blue) })
