@@ -14,7 +14,7 @@ internal sealed class RaylibRenderer : IDisposable
     // Text is rasterised at the smallest of these at or above the drawn size, so it stays crisp.
     private static readonly int[] FontSizes = [16, 24, 32, 44, 60, 80, 110, 150, 200];
 
-    private readonly List<Texture2D> pages = [];
+    private readonly AtlasTextures pages;
     private readonly Dictionary<(int Font, int Size), Font> fonts = [];
     private readonly string[] fontFiles;
     private readonly Stack<Rect> clips = new();
@@ -23,13 +23,7 @@ internal sealed class RaylibRenderer : IDisposable
     public RaylibRenderer(SpriteAtlas atlas, string[] fontFiles)
     {
         this.fontFiles = fontFiles;
-        foreach (var page in atlas.Pages)
-        {
-            var texture = Raylib.LoadTexture(Path.Combine(atlas.Folder, page));
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            pages.Add(texture);
-        }
+        pages = new AtlasTextures(atlas);
 
         var image = Raylib.GenImageColor(4, 4, Raylib_cs.Color.White);
         white = Raylib.LoadTextureFromImage(image);
@@ -38,6 +32,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box)
     {
+        pages.Prepare(commands);
         var offset = box.View.Min;
         clips.Clear();
         var blend = BlendMode.Alpha;
@@ -86,8 +81,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in pages)
-            Raylib.UnloadTexture(t);
+        pages.Dispose();
         foreach (var f in fonts.Values)
             Raylib.UnloadFont(f);
         Raylib.UnloadTexture(white);
@@ -95,8 +89,9 @@ internal sealed class RaylibRenderer : IDisposable
 
     private void Quad(in DrawCommand c, Vector2 offset)
     {
-        var texture = c.Texture >= 0 && c.Texture < pages.Count ? pages[c.Texture] : white;
-        var src = c.Texture >= 0 && c.Texture < pages.Count ? new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height) : new Rectangle(0, 0, 4, 4);
+        var page = c.Texture >= 0 && c.Texture < pages.Count;
+        var texture = page ? pages[c.Texture] : white;
+        var src = page ? new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height) : new Rectangle(0, 0, 4, 4);
         Raylib.DrawTexturePro(texture, src, ToRect(c.Destination, offset), c.Origin, c.Rotation, ToColor(c.Color));
     }
 

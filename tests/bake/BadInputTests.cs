@@ -34,6 +34,19 @@ public sealed class BadInputTests
         Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("ui: 1\nmobs: big\n", 2)]
+    [InlineData("ui: 0\n", 1)]
+    [InlineData("- ui\n", 1)]
+    public void A_bad_folder_scale_names_its_line(string text, int line)
+    {
+        using var temp = new TempFolder();
+        temp.Write("art/scales.yaml", text);
+        var error = Assert.Throws<BakeException>(() => Art.FolderScales.Read(Path.Combine(temp.Root, "art"), p => p));
+        Assert.EndsWith("scales.yaml", error.File, StringComparison.Ordinal);
+        Assert.Equal(line, error.Line);
+    }
+
     [Fact]
     public void A_broken_svg_stops_the_bake_naming_the_file()
     {

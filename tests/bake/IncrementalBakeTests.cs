@@ -38,7 +38,7 @@ public sealed class IncrementalBakeTests
             .Where(k => File.Exists(Path.Combine(output, k)) && File.GetLastWriteTimeUtc(Path.Combine(output, k)) != stamps[k])
             .Order(StringComparer.Ordinal)
             .ToList();
-        Assert.Equal(["atlas_1.png", "audio/boop.wav", "manifest.json"], changed);
+        Assert.Equal(["atlas_1.mips", "atlas_1.png", "audio/boop.wav", "manifest.json"], changed);
         Assert.False(File.Exists(Path.Combine(output, "audio/beep.wav")));
         Assert.Equal(1, third.Removed);
     }

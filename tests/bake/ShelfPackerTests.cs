@@ -43,6 +43,15 @@ public sealed class ShelfPackerTests
     }
 
     [Fact]
+    public void Each_group_starts_a_page_and_a_page_is_trimmed_to_what_it_holds()
+    {
+        var result = ShelfPacker.Pack([(100, 30, "ui"), (10, 10, "mobs"), (100, 30, "ui"), (9, 9, "mobs")], 512, Padding);
+        // The two ui items stack: a narrower shelf leaves less of the page unused.
+        Assert.Equal([(28, 16), (104, 68)], result.Pages);
+        Assert.Equal([1, 0, 1, 0], result.Placements.Select(p => p.Page));
+    }
+
+    [Fact]
     public void Extrusion_repeats_the_sprite_edge_into_the_padding()
     {
         // 2x2 sprite: distinct corners, so a wrong clamp shows.

@@ -16,6 +16,10 @@ cp -r content/data "$out/content/data"
 cp -r content/baked "$out/content/baked"
 # The bake manifest and stamp are build bookkeeping, not game content.
 rm -f "$out/content/baked/manifest.json" "$out/content/baked/.bake-stamp"
+# The game loads a page's mip chain; its PNG (for people and tools) stays out where the chain is there.
+for mips in "$out"/content/baked/atlas_*.mips; do
+    [ -f "$mips" ] && rm -f "${mips%.mips}.png"
+done
 # Symbols and API docs of the game's own libraries are for developers, not players.
 find "$out" -maxdepth 1 \( -name 'Tessaron.*.pdb' -o -name 'Tessaron.*.xml' \) -delete
 exe="$out/Tessaron.Desktop"

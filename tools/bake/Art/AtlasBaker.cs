@@ -38,10 +38,14 @@ public sealed class AtlasBaker(string artFolder, string outFolder, int pageSize,
             var onPage = Enumerable.Range(0, sources.Count).Where(i => pack.Placements[i].Page == page).ToList();
             var (width, height) = pack.Pages[page];
             var hash = Hashing.Combine(onPage.Select(i => Describe(sources[i], pack.Placements[i])).Prepend($"{width}x{height}"));
-            if (manifest.IsCurrent(name, hash))
+            var mips = Path.ChangeExtension(name, MipChain.Extension);
+            // Both are asked, so each counts as still wanted and a missing one redoes the page.
+            var pngCurrent = manifest.IsCurrent(name, hash);
+            if (manifest.IsCurrent(mips, hash) && pngCurrent)
                 continue;
-            DrawPage(name, width, height, onPage.Select(i => (sources[i], pack.Placements[i])).ToList());
+            DrawPage(name, mips, width, height, onPage.Select(i => (sources[i], pack.Placements[i])).ToList());
             manifest.Record(name, hash);
+            manifest.Record(mips, hash);
             written++;
         }
 
@@ -67,15 +71,20 @@ public sealed class AtlasBaker(string artFolder, string outFolder, int pageSize,
             .Select(path => (Path: path, Name: Path.ChangeExtension(Path.GetRelativePath(artFolder, path), null).Replace('\\', '/')))
             .OrderBy(f => f.Name, StringComparer.Ordinal)
             .ToList();
+        var scales = FolderScales.Read(artFolder, show);
         var sources = new SvgSource[files.Count];
-        Parallel.For(0, files.Count, i => sources[i] = SvgSource.Read(files[i].Path, files[i].Name, show(files[i].Path)));
+        Parallel.For(0, files.Count, i =>
+        {
+            var (path, name) = files[i];
+            sources[i] = SvgSource.Read(path, name, show(path), scales.GetValueOrDefault(SvgSource.TopFolder(name), SvgSource.DefaultScale));
+        });
         return [.. sources];
     }
 
     private static string Describe(SvgSource s, Placement p) =>
         $"{s.Name} {s.Hash} {p.X} {p.Y} {s.PixelWidth} {s.PixelHeight} {s.Scale}";
 
-    private void DrawPage(string name, int width, int height, List<(SvgSource Source, Placement At)> sprites)
+    private void DrawPage(string name, string mipsName, int width, int height, List<(SvgSource Source, Placement At)> sprites)
     {
         var rasters = new uint[sprites.Count][];
         Parallel.For(0, sprites.Count, i => rasters[i] = SpriteRasteriser.Rasterise(sprites[i].Source, show(sprites[i].Source.Path)));
@@ -86,6 +95,8 @@ public sealed class AtlasBaker(string artFolder, string outFolder, int pageSize,
             page.Draw(rasters[i], source.PixelWidth, source.PixelHeight, at.X, at.Y, Padding);
         }
         Directory.CreateDirectory(outFolder);
-        File.WriteAllBytes(Path.Combine(outFolder, name), page.EncodePng());
+        var (png, mips) = page.Encode();
+        File.WriteAllBytes(Path.Combine(outFolder, name), png);
+        File.WriteAllBytes(Path.Combine(outFolder, mipsName), mips);
     }
 }

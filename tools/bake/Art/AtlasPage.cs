@@ -33,11 +33,21 @@ public sealed class AtlasPage(int width, int height)
 
     public uint this[int x, int y] => pixels[y * Width + x];
 
-    /// <summary>Encodes the page as straight-alpha PNG.</summary>
-    public byte[] EncodePng()
+    /// <summary>
+    /// Encodes the page in straight alpha, clear pixels bled: as PNG for people and tools, and with its mip levels
+    /// for the game (see <see cref="MipChain"/>).
+    /// </summary>
+    public (byte[] Png, byte[] Mips) Encode()
     {
         var straight = Unpremultiply(pixels);
         BleedIntoTransparent(straight, Width, Height);
+        byte[] png = [], mips = [];
+        Parallel.Invoke(() => png = EncodePng(straight), () => mips = MipChain.Encode(straight, Width, Height));
+        return (png, mips);
+    }
+
+    private byte[] EncodePng(uint[] straight)
+    {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
         MemoryMarshal.AsBytes(straight.AsSpan()).CopyTo(bitmap.GetPixelSpan());

@@ -23,9 +23,12 @@ public sealed record SvgSource(
     public int PixelHeight => Math.Max(1, (int)Math.Ceiling(Height * Scale - 1e-6));
 
     /// <summary>The top folder below the art root, used to keep related sprites on the same page.</summary>
-    public string Group => Name.Contains('/') ? Name[..Name.IndexOf('/')] : "";
+    public string Group => TopFolder(Name);
 
-    public static SvgSource Read(string path, string name, string shownPath)
+    public static string TopFolder(string name) => name.Contains('/') ? name[..name.IndexOf('/')] : "";
+
+    /// <summary>Reads the root element; <paramref name="defaultScale"/> serves when it sets no data-scale.</summary>
+    public static SvgSource Read(string path, string name, string shownPath, double defaultScale = DefaultScale)
     {
         var hash = Hashing.OfFile(path);
         try
@@ -42,7 +45,7 @@ public sealed record SvgSource(
             while (reader.Read())
             {
             }
-            return FromAttributes(attributes, name, path, hash, shownPath, line);
+            return FromAttributes(attributes, name, path, hash, shownPath, line, defaultScale);
         }
         catch (XmlException e)
         {
@@ -51,7 +54,7 @@ public sealed record SvgSource(
     }
 
     private static SvgSource FromAttributes(
-        Dictionary<string, string> a, string name, string path, string hash, string shownPath, int line)
+        Dictionary<string, string> a, string name, string path, string hash, string shownPath, int line, double defaultScale)
     {
         double[]? viewBox = a.TryGetValue("viewBox", out var vb) ? Numbers(vb, 4, "viewBox") : null;
         var width = a.TryGetValue("width", out var w) ? Length(w, "width") : viewBox?[2];
@@ -59,7 +62,7 @@ public sealed record SvgSource(
         if (width is not > 0 || height is not > 0)
             throw new BakeException(shownPath, line, "needs a positive width and height (or a viewBox)");
 
-        var scale = a.TryGetValue("data-scale", out var s) ? Numbers(s, 1, "data-scale")[0] : DefaultScale;
+        var scale = a.TryGetValue("data-scale", out var s) ? Numbers(s, 1, "data-scale")[0] : defaultScale;
         if (scale is <= 0 or > 16)
             throw new BakeException(shownPath, line, $"data-scale {scale} is outside 0..16");
 
