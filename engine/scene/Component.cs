@@ -55,11 +55,11 @@ public abstract class Component
     internal ComponentInfo Info { get; private set; } = null!;
 
     /// <summary>Handle used by the host's callback lists; -1 when not listed.</summary>
-    internal int UpdateSlot { get; set; } = -1;
+    internal int UpdateSlot = -1;
 
-    internal int LateUpdateSlot { get; set; } = -1;
+    internal int LateUpdateSlot = -1;
 
-    internal int FixedUpdateSlot { get; set; } = -1;
+    internal int FixedUpdateSlot = -1;
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
