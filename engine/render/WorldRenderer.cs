@@ -5,9 +5,11 @@ namespace Tessaron.Engine;
 /// <summary>Draws the enabled sprite renderers through the main camera, sorted by layer, order, then age.</summary>
 public sealed class WorldRenderer : EngineModule
 {
-    private readonly List<SpriteRenderer> renderers = [];
     private readonly List<IWorldDrawable> drawables = [];
-    private readonly List<SpriteRenderer> sorted = [];
+    private readonly List<SpriteRenderer> fresh = [];
+    private readonly List<(SpriteRenderer Renderer, int Sequence)> added = [];
+    private List<SpriteRenderer> sorted = [];
+    private List<SpriteRenderer> merged = [];
     private int sequence;
 
     /// <summary>Sprites drawn in the last frame.</summary>
@@ -16,22 +18,12 @@ public sealed class WorldRenderer : EngineModule
     public void Add(SpriteRenderer r)
     {
         r.Sequence = sequence++;
-        r.Slot = renderers.Count;
-        renderers.Add(r);
+        r.Listed = true;
+        added.Add((r, r.Sequence));
     }
 
-    /// <summary>Removes in constant time: the list's order does not matter, since drawing sorts by sequence.</summary>
-    public void Remove(SpriteRenderer r)
-    {
-        var slot = r.Slot;
-        if (slot < 0 || slot >= renderers.Count || !ReferenceEquals(renderers[slot], r))
-            return;
-        var last = renderers[^1];
-        renderers[slot] = last;
-        last.Slot = slot;
-        renderers.RemoveAt(renderers.Count - 1);
-        r.Slot = -1;
-    }
+    /// <summary>Removes in constant time: the next draw leaves the renderer out of its order.</summary>
+    public void Remove(SpriteRenderer r) => r.Listed = false;
 
     public void Add(IWorldDrawable d) => drawables.Add(d);
 
@@ -40,13 +32,11 @@ public sealed class WorldRenderer : EngineModule
     protected internal override void OnDraw(DrawList list)
     {
         LastDrawn = 0;
+        UpdateOrder();
         var camera = Camera.Main;
         if (camera is null)
             return;
         list.AddFill(new Rect(0, 0, Host.ScreenSize.X, Host.ScreenSize.Y), camera.Background);
-        sorted.Clear();
-        sorted.AddRange(renderers);
-        sorted.Sort(Order.Comparison);
         drawables.Sort(ByLayer.Comparison);
         var view = camera.ViewRect;
         var ppu = camera.PixelsPerUnit;
@@ -61,6 +51,56 @@ public sealed class WorldRenderer : EngineModule
 
         while (d < drawables.Count)
             drawables[d++].Draw(list, camera);
+    }
+
+    /// <summary>
+    /// Brings last frame's order up to date in linear time: the renderers that stay and kept their layer and
+    /// order are still in order, so only the new and the changed ones are sorted, then merged in.
+    /// </summary>
+    private void UpdateOrder()
+    {
+        fresh.Clear();
+        var kept = 0;
+        for (var i = 0; i < sorted.Count; i++)
+        {
+            var r = sorted[i];
+            // Gone, or listed again since under a new sequence (and so among the added).
+            if (!r.Listed || r.Sequence != r.SortedSequence)
+                continue;
+            if (r.SortingLayer != r.SortedLayer || r.SortingOrder != r.SortedOrder)
+                fresh.Add(r);
+            else
+                sorted[kept++] = r;
+        }
+
+        sorted.RemoveRange(kept, sorted.Count - kept);
+        foreach (var (r, at) in added)
+        {
+            if (r.Listed && r.Sequence == at)
+                fresh.Add(r);
+        }
+
+        added.Clear();
+        if (fresh.Count == 0)
+            return;
+        foreach (var r in fresh)
+        {
+            r.SortedLayer = r.SortingLayer;
+            r.SortedOrder = r.SortingOrder;
+            r.SortedSequence = r.Sequence;
+        }
+
+        fresh.Sort(Order.Comparison);
+        merged.Clear();
+        var a = 0;
+        var b = 0;
+        while (a < sorted.Count && b < fresh.Count)
+            merged.Add(Order.Instance.Compare(sorted[a], fresh[b]) <= 0 ? sorted[a++] : fresh[b++]);
+        while (a < sorted.Count)
+            merged.Add(sorted[a++]);
+        while (b < fresh.Count)
+            merged.Add(fresh[b++]);
+        (sorted, merged) = (merged, sorted);
     }
 
     private static bool Emit(DrawList list, SpriteRenderer r, Camera camera, Rect view, float ppu)
@@ -107,13 +147,14 @@ public sealed class WorldRenderer : EngineModule
         // A cached delegate: sorting through an IComparer allocates one per call.
         public static readonly Comparison<SpriteRenderer> Comparison = Instance.Compare;
 
+        // The keys as of the last ordering, which the merge relies on.
         public int Compare(SpriteRenderer? a, SpriteRenderer? b)
         {
-            var c = a!.SortingLayer.CompareTo(b!.SortingLayer);
+            var c = a!.SortedLayer.CompareTo(b!.SortedLayer);
             if (c != 0)
                 return c;
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+            c = a.SortedOrder.CompareTo(b.SortedOrder);
+            return c != 0 ? c : a.SortedSequence.CompareTo(b.SortedSequence);
         }
     }
 }
