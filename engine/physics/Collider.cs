@@ -16,8 +16,8 @@ public abstract class Collider : Component
 
     internal bool HasPrevious { get; set; }
 
-    /// <summary>Contacts this collider is part of, so removing one that touches nothing costs nothing.</summary>
-    internal int ContactCount { get; set; }
+    /// <summary>The last fixed step in which this collider touched another, so removing one that touches nothing costs nothing.</summary>
+    internal int ContactStep { get; set; } = -1;
 
     public int Layer => SceneObject.Layer;
 

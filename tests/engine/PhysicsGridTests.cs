@@ -4,16 +4,17 @@ namespace Tessaron.Engine.Tests;
 
 public sealed class PhysicsGridTests
 {
+    // The largest scene has more colliders than the grid has buckets at first, so the grid must grow.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void QueriesAgreeWithBruteForceOnRandomScenes(int seed)
+    [InlineData(1, 300)]
+    [InlineData(2, 300)]
+    [InlineData(3, 3000)]
+    public void QueriesAgreeWithBruteForceOnRandomScenes(int seed, int count)
     {
         using var f = new HostFixture();
         var random = new Random(seed);
         var colliders = new List<Collider>();
-        for (var i = 0; i < 300; i++)
+        for (var i = 0; i < count; i++)
         {
             var o = f.Scene.CreateObject("c" + i);
             o.Layer = random.Next(3) == 0 ? 8 : 0;
