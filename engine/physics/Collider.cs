@@ -16,9 +16,6 @@ public abstract class Collider : Component
 
     internal bool HasPrevious { get; set; }
 
-    /// <summary>The last fixed step in which this collider touched another, so removing one that touches nothing costs nothing.</summary>
-    internal int ContactStep { get; set; } = -1;
-
     public int Layer => SceneObject.Layer;
 
     /// <summary>The body that moves this collider, if any; contacts need one on at least one side.</summary>

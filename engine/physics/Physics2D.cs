@@ -22,8 +22,9 @@ public sealed class Physics2D : EngineModule
     private readonly List<Collider> oversize = [];
     private readonly List<Collider> candidates = [];
     private readonly List<RaycastHit> hits = [];
-    private HashSet<long> contacts = [];
-    private HashSet<long> previousContacts = [];
+    private HashSet<Pair> contacts = [];
+    private HashSet<Pair> previousContacts = [];
+    private int[] generations = new int[256];
     private int[] entryCollider = new int[1024];
     private int[] entryNext = new int[1024];
     private int[] stamps = new int[256];
@@ -48,7 +49,11 @@ public sealed class Physics2D : EngineModule
             return;
         var slot = freeSlots.Count > 0 ? freeSlots.Pop() : colliders.Count;
         if (slot == colliders.Count)
+        {
             colliders.Add(c);
+            if (generations.Length < colliders.Count)
+                Array.Resize(ref generations, colliders.Count * 2);
+        }
         else
             colliders[slot] = c;
         c.Index = slot;
@@ -61,9 +66,8 @@ public sealed class Physics2D : EngineModule
             return;
         colliders[c.Index] = null;
         freeSlots.Push(c.Index);
-        if (c.ContactStep == stepCount)
-            ForgetContacts(c.Index);
-        c.ContactStep = -1;
+        // A slot's pairs name its generation, so they no longer match once the slot is freed or reused.
+        generations[c.Index]++;
         c.Index = -1;
         dirty = true;
     }
@@ -172,11 +176,9 @@ public sealed class Physics2D : EngineModule
                     continue;
                 if (!Touches(a, from, now, b))
                     continue;
-                var key = PairKey(a.Index, b.Index);
+                var key = PairOf(a.Index, b.Index);
                 if (!contacts.Add(key))
                     continue;
-                a.ContactStep = stepCount;
-                b.ContactStep = stepCount;
                 if (!previousContacts.Contains(key))
                     Notify(a, b, enter: true);
             }
@@ -186,9 +188,9 @@ public sealed class Physics2D : EngineModule
         {
             if (contacts.Contains(key))
                 continue;
-            var a = colliders[(int)(key >> 32)];
-            var b = colliders[(int)(key & 0xffffffff)];
-            if (a is not null && b is not null)
+            var a = colliders[key.Low];
+            var b = colliders[key.High];
+            if (a is not null && b is not null && key.Equals(PairOf(key.Low, key.High)))
                 Notify(a, b, enter: false);
         }
 
@@ -252,13 +254,7 @@ public sealed class Physics2D : EngineModule
         }
     }
 
-    private void ForgetContacts(int index)
-    {
-        contacts.RemoveWhere(k => (int)(k >> 32) == index || (int)(k & 0xffffffff) == index);
-        previousContacts.RemoveWhere(k => (int)(k >> 32) == index || (int)(k & 0xffffffff) == index);
-    }
-
-    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+    private Pair PairOf(int a, int b) => a < b ? new Pair(a, b, generations[a], generations[b]) : new Pair(b, a, generations[b], generations[a]);
 
     private void EnsureBuilt()
     {
@@ -384,6 +380,9 @@ public sealed class Physics2D : EngineModule
     private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -1e6f, 1e6f) / CellSize);
 
     private int Bucket(int x, int y) => ((x * 73856093) ^ (y * 19349663)) & (heads.Length - 1);
+
+    /// <summary>Two touching slots, lower first, each with its generation.</summary>
+    private readonly record struct Pair(int Low, int High, int LowGeneration, int HighGeneration);
 
     // Wrapping the reference lets the step store candidates without an array type check.
     private struct Met

@@ -90,6 +90,26 @@ public sealed class PhysicsGridTests
         Assert.Single(probe.Exited);
     }
 
+    [Fact]
+    public void A_collider_that_takes_a_destroyed_ones_slot_is_a_new_contact()
+    {
+        using var f = new HostFixture();
+        var mover = f.Scene.CreateObject("mover");
+        mover.AddComponent<CircleCollider>().Radius = 0.25f;
+        mover.AddComponent<Body>();
+        var probe = mover.AddComponent<ContactProbe>();
+        var first = f.Scene.CreateObject("first");
+        first.AddComponent<BoxCollider>();
+        f.Host.RunFrames(2);
+        SceneObject.Destroy(first);
+        f.Host.RunFrame();
+        var second = f.Scene.CreateObject("second");
+        second.AddComponent<BoxCollider>();
+        f.Host.RunFrames(2);
+        Assert.Equal(["first", "second"], probe.Entered.Select(static c => c.SceneObject.Name));
+        Assert.Empty(probe.Exited);
+    }
+
     private sealed class ContactProbe : Component
     {
         public List<Collider> Entered { get; } = [];
