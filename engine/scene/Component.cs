@@ -17,10 +17,12 @@ public abstract class Component
     private bool animated;
     private bool started;
     private int routineCount;
+    private Transform transform = null!;
 
     public SceneObject SceneObject { get; private set; } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    // Kept here as well as on the object: it is read on every frame path, and an object's transform never changes.
+    public Transform Transform => transform;
 
     public string Name => SceneObject?.Name ?? GetType().Name;
 
@@ -134,6 +136,7 @@ public abstract class Component
     internal void Attach(SceneObject owner)
     {
         SceneObject = owner;
+        transform = owner.Transform;
         Info = ComponentInfo.For(GetType());
     }
 
