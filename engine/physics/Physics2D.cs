@@ -162,7 +162,7 @@ public sealed class Physics2D : EngineModule
             var sweep = Rect.FromMinMax(Vector2.Min(from, now) - new Vector2(r), Vector2.Max(from, now) + new Vector2(r));
             var found = GatherIndices(sweep);
             // In slot order (a slot is its collider's index), taken before any callback can change the slots.
-            Array.Sort(gathered, 0, found);
+            SortSlots(gathered, found);
             if (met.Length < found)
                 met = new Met[gathered.Length];
             for (var k = 0; k < found; k++)
@@ -366,6 +366,29 @@ public sealed class Physics2D : EngineModule
         foreach (var c in oversize)
             Gathered(ref found, c.Index);
         return found;
+    }
+
+    private static void SortSlots(int[] slots, int count)
+    {
+        // A sweep meets a handful of colliders: sorting them in place beats the general sort's set-up.
+        if (count > 16)
+        {
+            Array.Sort(slots, 0, count);
+            return;
+        }
+
+        for (var i = 1; i < count; i++)
+        {
+            var v = slots[i];
+            var j = i - 1;
+            while (j >= 0 && slots[j] > v)
+            {
+                slots[j + 1] = slots[j];
+                j--;
+            }
+
+            slots[j + 1] = v;
+        }
     }
 
     private void Gathered(ref int found, int index)
