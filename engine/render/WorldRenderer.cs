@@ -39,13 +39,14 @@ public sealed class WorldRenderer : EngineModule
         list.AddFill(new Rect(0, 0, Host.ScreenSize.X, Host.ScreenSize.Y), camera.Background);
         drawables.Sort(ByLayer.Comparison);
         var view = camera.ViewRect;
-        var ppu = camera.PixelsPerUnit;
+        var map = camera.Map;
+        var ppu = map.PixelsPerUnit;
         var d = 0;
         foreach (var r in sorted)
         {
             while (d < drawables.Count && drawables[d].SortingLayer < r.SortingLayer)
                 drawables[d++].Draw(list, camera);
-            if (Emit(list, r, camera, view, ppu))
+            if (Emit(list, r, map, view, ppu))
                 LastDrawn++;
         }
 
@@ -103,7 +104,7 @@ public sealed class WorldRenderer : EngineModule
         (sorted, merged) = (merged, sorted);
     }
 
-    private static bool Emit(DrawList list, SpriteRenderer r, Camera camera, Rect view, float ppu)
+    private static bool Emit(DrawList list, SpriteRenderer r, ScreenMap map, Rect view, float ppu)
     {
         var sprite = r.Sprite;
         if (sprite is null || r.Color.A <= 0)
@@ -111,12 +112,12 @@ public sealed class WorldRenderer : EngineModule
         var t = r.Transform;
         var scale = t.LossyScale;
         var size = r.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var pos = t.Position;
+        var pos = WorldPosition(t);
         var center = new Vector2(pos.X, pos.Y);
         var radius = MathF.Max(size.X, size.Y);
         if (center.X + radius < view.X || center.X - radius > view.XMax || center.Y + radius < view.Y || center.Y - radius > view.YMax)
             return false;
-        var screen = camera.WorldToScreen(center);
+        var screen = map.WorldToScreen(center);
         var w = size.X * ppu;
         var h = size.Y * ppu;
         if (r.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
@@ -137,6 +138,34 @@ public sealed class WorldRenderer : EngineModule
         c.Rotation = -t.Angle;
         c.Color = r.Color;
         c.Blend = r.Blend;
+        return true;
+    }
+
+    /// <summary>
+    /// The world place of a transform. Where no ancestor turns or scales, it is a sum of local places, which
+    /// differs from the matrix product at most in the sign of a zero, and so never in where the sprite lands.
+    /// </summary>
+    private static Vector3 WorldPosition(Transform t)
+    {
+        if (t.Parent is null)
+            return t.LocalPosition;
+        return TranslationOnly(t.Parent, out var above) ? t.LocalPosition + above : t.Position;
+    }
+
+    private static bool TranslationOnly(Transform t, out Vector3 world)
+    {
+        world = default;
+        if (t.LocalRotation != Quaternion.Identity || t.LocalScale != Vector3.One)
+            return false;
+        if (t.Parent is null)
+        {
+            world = t.LocalPosition;
+            return true;
+        }
+
+        if (!TranslationOnly(t.Parent, out var above))
+            return false;
+        world = t.LocalPosition + above;
         return true;
     }
 
