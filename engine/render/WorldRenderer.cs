@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tessaron.Engine;
 
@@ -92,16 +93,37 @@ public sealed class WorldRenderer : EngineModule
         }
 
         fresh.Sort(Order.Comparison);
+        // Each newcomer's place is found by halving, and the runs of kept renderers between are copied whole,
+        // so the merge reads only the few renderers it compares.
         merged.Clear();
-        var a = 0;
-        var b = 0;
-        while (a < sorted.Count && b < fresh.Count)
-            merged.Add(Order.Instance.Compare(sorted[a], fresh[b]) <= 0 ? sorted[a++] : fresh[b++]);
-        while (a < sorted.Count)
-            merged.Add(sorted[a++]);
-        while (b < fresh.Count)
-            merged.Add(fresh[b++]);
+        var from = 0;
+        foreach (var r in fresh)
+        {
+            var at = PlaceOf(r, from);
+            merged.AddRange(CollectionsMarshal.AsSpan(sorted)[from..at]);
+            merged.Add(r);
+            from = at;
+        }
+
+        merged.AddRange(CollectionsMarshal.AsSpan(sorted)[from..]);
         (sorted, merged) = (merged, sorted);
+    }
+
+    /// <summary>The first index at or after <paramref name="from"/> whose renderer orders after <paramref name="r"/>.</summary>
+    private int PlaceOf(SpriteRenderer r, int from)
+    {
+        var lo = from;
+        var hi = sorted.Count;
+        while (lo < hi)
+        {
+            var mid = lo + ((hi - lo) / 2);
+            if (Order.Instance.Compare(sorted[mid], r) <= 0)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+
+        return lo;
     }
 
     private static bool Emit(DrawList list, SpriteRenderer r, ScreenMap map, Rect view, float ppu)
