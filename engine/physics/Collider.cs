@@ -72,8 +72,12 @@ public sealed class CircleCollider : Collider
     {
         get
         {
-            var c = Center;
-            var r = WorldRadius;
+            // Center and WorldRadius in one walk up the transforms: the grid asks this of every collider each step.
+            var t = Transform;
+            var p = t.Position;
+            var s = t.LossyScale;
+            var c = new Vector2(p.X + (Offset.X * s.X), p.Y + (Offset.Y * s.Y));
+            var r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
             return new Rect(c.X - r, c.Y - r, 2 * r, 2 * r);
         }
     }
