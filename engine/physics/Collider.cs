@@ -16,9 +16,6 @@ public abstract class Collider : Component, IReusable
 
     internal bool HasPrevious { get; set; }
 
-    /// <summary>Contacts this collider is part of, so removing one that touches nothing costs nothing.</summary>
-    internal int ContactCount { get; set; }
-
     public int Layer => SceneObject.Layer;
 
     /// <summary>The body that moves this collider, if any; contacts need one on at least one side.</summary>
@@ -80,8 +77,12 @@ public sealed class CircleCollider : Collider
     {
         get
         {
-            var c = Center;
-            var r = WorldRadius;
+            // Center and WorldRadius in one walk up the transforms: the grid asks this of every collider each step.
+            var t = Transform;
+            var p = t.Position;
+            var s = t.LossyScale;
+            var c = new Vector2(p.X + (Offset.X * s.X), p.Y + (Offset.Y * s.Y));
+            var r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
             return new Rect(c.X - r, c.Y - r, 2 * r, 2 * r);
         }
     }

@@ -13,19 +13,23 @@ public readonly record struct RaycastHit(Collider Collider, Vector2 Point, float
 public sealed class Physics2D : EngineModule
 {
     private const int BucketCount = 4096;
+    private const int HugeArea = 4096;
     private const int MaxCellsPerCollider = 64;
 
     private readonly List<Collider?> colliders = [];
     private readonly Stack<int> freeSlots = new();
-    private readonly int[] heads = new int[BucketCount];
+    private int[] heads = new int[BucketCount];
     private readonly List<Collider> oversize = [];
     private readonly List<Collider> candidates = [];
     private readonly List<RaycastHit> hits = [];
-    private HashSet<long> contacts = [];
-    private HashSet<long> previousContacts = [];
+    private HashSet<Pair> contacts = [];
+    private HashSet<Pair> previousContacts = [];
+    private int[] generations = new int[256];
     private int[] entryCollider = new int[1024];
     private int[] entryNext = new int[1024];
     private int[] stamps = new int[256];
+    private int[] gathered = new int[256];
+    private Met[] met = new Met[256];
     private int entryCount;
     private int stamp;
     private long builtFrame = -1;
@@ -45,7 +49,11 @@ public sealed class Physics2D : EngineModule
             return;
         var slot = freeSlots.Count > 0 ? freeSlots.Pop() : colliders.Count;
         if (slot == colliders.Count)
+        {
             colliders.Add(c);
+            if (generations.Length < colliders.Count)
+                Array.Resize(ref generations, colliders.Count * 2);
+        }
         else
             colliders[slot] = c;
         c.Index = slot;
@@ -58,9 +66,8 @@ public sealed class Physics2D : EngineModule
             return;
         colliders[c.Index] = null;
         freeSlots.Push(c.Index);
-        if (c.ContactCount > 0)
-            ForgetContacts(c.Index);
-        c.ContactCount = 0;
+        // A slot's pairs name its generation, so they no longer match once the slot is freed or reused.
+        generations[c.Index]++;
         c.Index = -1;
         dirty = true;
     }
@@ -143,12 +150,6 @@ public sealed class Physics2D : EngineModule
         EnsureBuilt();
         (previousContacts, contacts) = (contacts, previousContacts);
         contacts.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            if (colliders[i] is { } c)
-                c.ContactCount = 0;
-        }
-
         var count = colliders.Count;
         for (var i = 0; i < count; i++)
         {
@@ -159,21 +160,25 @@ public sealed class Physics2D : EngineModule
             var from = a.HasPrevious ? a.PreviousCenter : now;
             var r = a.BoundingRadius;
             var sweep = Rect.FromMinMax(Vector2.Min(from, now) - new Vector2(r), Vector2.Max(from, now) + new Vector2(r));
-            Gather(sweep, candidates);
-            candidates.Sort(ByIndex.Comparison);
-            foreach (var b in candidates)
+            var found = GatherIndices(sweep);
+            // In slot order (a slot is its collider's index), taken before any callback can change the slots.
+            SortSlots(gathered, found);
+            if (met.Length < found)
+                met = new Met[gathered.Length];
+            for (var k = 0; k < found; k++)
+                met[k].Collider = colliders[gathered[k]]!;
+            for (var k = 0; k < found; k++)
             {
+                var b = met[k].Collider;
                 if (ReferenceEquals(a, b) || b.QueryOnly || ReferenceEquals(a.SceneObject, b.SceneObject))
                     continue;
                 if (b.AttachedBody is not null && b.Index < a.Index)
                     continue;
                 if (!Touches(a, from, now, b))
                     continue;
-                var key = PairKey(a.Index, b.Index);
+                var key = PairOf(a.Index, b.Index);
                 if (!contacts.Add(key))
                     continue;
-                a.ContactCount++;
-                b.ContactCount++;
                 if (!previousContacts.Contains(key))
                     Notify(a, b, enter: true);
             }
@@ -183,9 +188,9 @@ public sealed class Physics2D : EngineModule
         {
             if (contacts.Contains(key))
                 continue;
-            var a = colliders[(int)(key >> 32)];
-            var b = colliders[(int)(key & 0xffffffff)];
-            if (a is not null && b is not null)
+            var a = colliders[key.Low];
+            var b = colliders[key.High];
+            if (a is not null && b is not null && key.Equals(PairOf(key.Low, key.High)))
                 Notify(a, b, enter: false);
         }
 
@@ -249,13 +254,7 @@ public sealed class Physics2D : EngineModule
         }
     }
 
-    private void ForgetContacts(int index)
-    {
-        contacts.RemoveWhere(k => (int)(k >> 32) == index || (int)(k & 0xffffffff) == index);
-        previousContacts.RemoveWhere(k => (int)(k >> 32) == index || (int)(k & 0xffffffff) == index);
-    }
-
-    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+    private Pair PairOf(int a, int b) => a < b ? new Pair(a, b, generations[a], generations[b]) : new Pair(b, a, generations[b], generations[a]);
 
     private void EnsureBuilt()
     {
@@ -265,6 +264,9 @@ public sealed class Physics2D : EngineModule
         dirty = false;
         builtFrame = frame;
         builtStep = stepCount;
+        // Twice as many buckets as colliders keeps a crowded field from sharing buckets between cells.
+        if (heads.Length < colliders.Count * 2)
+            heads = new int[(int)BitOperations.RoundUpToPowerOf2((uint)colliders.Count * 2)];
         Array.Fill(heads, -1);
         entryCount = 0;
         oversize.Clear();
@@ -310,6 +312,18 @@ public sealed class Physics2D : EngineModule
     private void Gather(Rect area, List<Collider> into)
     {
         into.Clear();
+        var found = GatherIndices(area);
+        for (var i = 0; i < found; i++)
+        {
+            if (colliders[gathered[i]] is { } c)
+                into.Add(c);
+        }
+    }
+
+    /// <summary>Fills <see cref="gathered"/> with the slots of the colliders that may meet an area; returns how many.</summary>
+    private int GatherIndices(Rect area)
+    {
+        var found = 0;
         stamp++;
         if (stamp == int.MaxValue)
         {
@@ -321,16 +335,16 @@ public sealed class Physics2D : EngineModule
         var x1 = Cell(area.XMax);
         var y0 = Cell(area.Y);
         var y1 = Cell(area.YMax);
-        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > BucketCount)
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > HugeArea)
         {
             // A huge area sees every bucket anyway.
             for (var i = 0; i < colliders.Count; i++)
             {
                 if (colliders[i] is { } c && c.Bounds.Overlaps(Inflate(area)))
-                    into.Add(c);
+                    Gathered(ref found, i);
             }
 
-            return;
+            return found;
         }
 
         for (var y = y0; y <= y1; y++)
@@ -343,22 +357,61 @@ public sealed class Physics2D : EngineModule
                     if (stamps[index] == stamp)
                         continue;
                     stamps[index] = stamp;
-                    var c = colliders[index];
-                    if (c is not null)
-                        into.Add(c);
+                    if (colliders[index] is not null)
+                        Gathered(ref found, index);
                 }
             }
         }
 
         foreach (var c in oversize)
-            into.Add(c);
+            Gathered(ref found, c.Index);
+        return found;
+    }
+
+    private static void SortSlots(int[] slots, int count)
+    {
+        // A sweep meets a handful of colliders: sorting them in place beats the general sort's set-up.
+        if (count > 16)
+        {
+            Array.Sort(slots, 0, count);
+            return;
+        }
+
+        for (var i = 1; i < count; i++)
+        {
+            var v = slots[i];
+            var j = i - 1;
+            while (j >= 0 && slots[j] > v)
+            {
+                slots[j + 1] = slots[j];
+                j--;
+            }
+
+            slots[j + 1] = v;
+        }
+    }
+
+    private void Gathered(ref int found, int index)
+    {
+        if (found == gathered.Length)
+            Array.Resize(ref gathered, found * 2);
+        gathered[found++] = index;
     }
 
     private static Rect Inflate(Rect r) => new(r.X - 1e-4f, r.Y - 1e-4f, r.Width + 2e-4f, r.Height + 2e-4f);
 
     private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -1e6f, 1e6f) / CellSize);
 
-    private static int Bucket(int x, int y) => ((x * 73856093) ^ (y * 19349663)) & (BucketCount - 1);
+    private int Bucket(int x, int y) => ((x * 73856093) ^ (y * 19349663)) & (heads.Length - 1);
+
+    /// <summary>Two touching slots, lower first, each with its generation.</summary>
+    private readonly record struct Pair(int Low, int High, int LowGeneration, int HighGeneration);
+
+    // Wrapping the reference lets the step store candidates without an array type check.
+    private struct Met
+    {
+        public Collider Collider;
+    }
 
     private sealed class ByIndex : IComparer<Collider>
     {

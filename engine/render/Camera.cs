@@ -32,13 +32,10 @@ public sealed class Camera : Component
     }
 
     /// <summary>World point to screen pixels (origin top-left, y down).</summary>
-    public Vector2 WorldToScreen(Vector2 world)
-    {
-        var ppu = PixelsPerUnit;
-        var size = ScreenSize;
-        var d = world - Center;
-        return new Vector2((size.X * 0.5f) + (d.X * ppu), (size.Y * 0.5f) - (d.Y * ppu));
-    }
+    public Vector2 WorldToScreen(Vector2 world) => Map.WorldToScreen(world);
+
+    /// <summary>The camera's mapping from world to screen as it stands, for drawing many points with one look-up.</summary>
+    internal ScreenMap Map => new(PixelsPerUnit, ScreenSize, Center);
 
     /// <summary>World point to viewport fractions (0,0 bottom-left to 1,1 top-right).</summary>
     public Vector2 WorldToViewport(Vector2 world)
@@ -61,4 +58,14 @@ public sealed class Camera : Component
     protected internal override void OnEnable() => Active.Add(this);
 
     protected internal override void OnDisable() => Active.Remove(this);
+}
+
+/// <summary>World to screen pixels for one camera at one moment: its pixels per unit, the screen's size and its centre.</summary>
+internal readonly record struct ScreenMap(float PixelsPerUnit, Vector2 Size, Vector2 Center)
+{
+    public Vector2 WorldToScreen(Vector2 world)
+    {
+        var d = world - Center;
+        return new Vector2((Size.X * 0.5f) + (d.X * PixelsPerUnit), (Size.Y * 0.5f) - (d.Y * PixelsPerUnit));
+    }
 }

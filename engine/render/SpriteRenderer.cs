@@ -32,7 +32,15 @@ public sealed class SpriteRenderer : Component, IReusable
 
     internal int Sequence { get; set; }
 
-    internal int Slot { get; set; } = -1;
+    /// <summary>Enabled with the world renderer, which drops it from its order once this is false.</summary>
+    internal bool Listed { get; set; }
+
+    // The keys the world renderer last ordered this renderer by.
+    internal int SortedLayer { get; set; }
+
+    internal int SortedOrder { get; set; }
+
+    internal int SortedSequence { get; set; } = -1;
 
     /// <summary>The sprite's footprint in world units, before the object's scale.</summary>
     public Vector2 WorldSize => DrawMode == SpriteDrawMode.Sliced ? Size : (Sprite?.Size ?? Vector2.Zero) * UnitsPerPixel;

@@ -1,13 +1,16 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tessaron.Engine;
 
 /// <summary>Draws the enabled sprite renderers through the main camera, sorted by layer, order, then age.</summary>
 public sealed class WorldRenderer : EngineModule
 {
-    private readonly List<SpriteRenderer> renderers = [];
     private readonly List<IWorldDrawable> drawables = [];
-    private readonly List<SpriteRenderer> sorted = [];
+    private readonly List<SpriteRenderer> fresh = [];
+    private readonly List<(SpriteRenderer Renderer, int Sequence)> added = [];
+    private List<SpriteRenderer> sorted = [];
+    private List<SpriteRenderer> merged = [];
     private int sequence;
 
     /// <summary>Sprites drawn in the last frame.</summary>
@@ -16,22 +19,12 @@ public sealed class WorldRenderer : EngineModule
     public void Add(SpriteRenderer r)
     {
         r.Sequence = sequence++;
-        r.Slot = renderers.Count;
-        renderers.Add(r);
+        r.Listed = true;
+        added.Add((r, r.Sequence));
     }
 
-    /// <summary>Removes in constant time: the list's order does not matter, since drawing sorts by sequence.</summary>
-    public void Remove(SpriteRenderer r)
-    {
-        var slot = r.Slot;
-        if (slot < 0 || slot >= renderers.Count || !ReferenceEquals(renderers[slot], r))
-            return;
-        var last = renderers[^1];
-        renderers[slot] = last;
-        last.Slot = slot;
-        renderers.RemoveAt(renderers.Count - 1);
-        r.Slot = -1;
-    }
+    /// <summary>Removes in constant time: the next draw leaves the renderer out of its order.</summary>
+    public void Remove(SpriteRenderer r) => r.Listed = false;
 
     public void Add(IWorldDrawable d) => drawables.Add(d);
 
@@ -51,22 +44,21 @@ public sealed class WorldRenderer : EngineModule
     protected internal override void OnDraw(DrawList list)
     {
         LastDrawn = 0;
+        UpdateOrder();
         var camera = Camera.Main;
         if (camera is null)
             return;
         list.AddFill(new Rect(0, 0, Host.ScreenSize.X, Host.ScreenSize.Y), camera.Background);
-        sorted.Clear();
-        sorted.AddRange(renderers);
-        sorted.Sort(Order.Comparison);
         drawables.Sort(ByLayer.Comparison);
         var view = camera.ViewRect;
-        var ppu = camera.PixelsPerUnit;
+        var map = camera.Map;
+        var ppu = map.PixelsPerUnit;
         var d = 0;
         foreach (var r in sorted)
         {
             while (d < drawables.Count && drawables[d].SortingLayer < r.SortingLayer)
                 drawables[d++].Draw(list, camera);
-            if (Emit(list, r, camera, view, ppu))
+            if (Emit(list, r, map, view, ppu))
                 LastDrawn++;
         }
 
@@ -74,7 +66,78 @@ public sealed class WorldRenderer : EngineModule
             drawables[d++].Draw(list, camera);
     }
 
-    private static bool Emit(DrawList list, SpriteRenderer r, Camera camera, Rect view, float ppu)
+    /// <summary>
+    /// Brings last frame's order up to date in linear time: the renderers that stay and kept their layer and
+    /// order are still in order, so only the new and the changed ones are sorted, then merged in.
+    /// </summary>
+    private void UpdateOrder()
+    {
+        fresh.Clear();
+        var kept = 0;
+        for (var i = 0; i < sorted.Count; i++)
+        {
+            var r = sorted[i];
+            // Gone, or listed again since under a new sequence (and so among the added).
+            if (!r.Listed || r.Sequence != r.SortedSequence)
+                continue;
+            if (r.SortingLayer != r.SortedLayer || r.SortingOrder != r.SortedOrder)
+                fresh.Add(r);
+            else
+                sorted[kept++] = r;
+        }
+
+        sorted.RemoveRange(kept, sorted.Count - kept);
+        foreach (var (r, at) in added)
+        {
+            if (r.Listed && r.Sequence == at)
+                fresh.Add(r);
+        }
+
+        added.Clear();
+        if (fresh.Count == 0)
+            return;
+        foreach (var r in fresh)
+        {
+            r.SortedLayer = r.SortingLayer;
+            r.SortedOrder = r.SortingOrder;
+            r.SortedSequence = r.Sequence;
+        }
+
+        fresh.Sort(Order.Comparison);
+        // Each newcomer's place is found by halving, and the runs of kept renderers between are copied whole,
+        // so the merge reads only the few renderers it compares.
+        merged.Clear();
+        var from = 0;
+        foreach (var r in fresh)
+        {
+            var at = PlaceOf(r, from);
+            merged.AddRange(CollectionsMarshal.AsSpan(sorted)[from..at]);
+            merged.Add(r);
+            from = at;
+        }
+
+        merged.AddRange(CollectionsMarshal.AsSpan(sorted)[from..]);
+        (sorted, merged) = (merged, sorted);
+    }
+
+    /// <summary>The first index at or after <paramref name="from"/> whose renderer orders after <paramref name="r"/>.</summary>
+    private int PlaceOf(SpriteRenderer r, int from)
+    {
+        var lo = from;
+        var hi = sorted.Count;
+        while (lo < hi)
+        {
+            var mid = lo + ((hi - lo) / 2);
+            if (Order.Instance.Compare(sorted[mid], r) <= 0)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+
+        return lo;
+    }
+
+    private static bool Emit(DrawList list, SpriteRenderer r, ScreenMap map, Rect view, float ppu)
     {
         var sprite = r.Sprite;
         if (sprite is null || r.Color.A <= 0)
@@ -82,12 +145,12 @@ public sealed class WorldRenderer : EngineModule
         var t = r.Transform;
         var scale = t.LossyScale;
         var size = r.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var pos = t.Position;
+        var pos = WorldPosition(t);
         var center = new Vector2(pos.X, pos.Y);
         var radius = MathF.Max(size.X, size.Y);
         if (center.X + radius < view.X || center.X - radius > view.XMax || center.Y + radius < view.Y || center.Y - radius > view.YMax)
             return false;
-        var screen = camera.WorldToScreen(center);
+        var screen = map.WorldToScreen(center);
         var w = size.X * ppu;
         var h = size.Y * ppu;
         if (r.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
@@ -111,6 +174,34 @@ public sealed class WorldRenderer : EngineModule
         return true;
     }
 
+    /// <summary>
+    /// The world place of a transform. Where no ancestor turns or scales, it is a sum of local places, which
+    /// differs from the matrix product at most in the sign of a zero, and so never in where the sprite lands.
+    /// </summary>
+    private static Vector3 WorldPosition(Transform t)
+    {
+        if (t.Parent is null)
+            return t.LocalPosition;
+        return TranslationOnly(t.Parent, out var above) ? t.LocalPosition + above : t.Position;
+    }
+
+    private static bool TranslationOnly(Transform t, out Vector3 world)
+    {
+        world = default;
+        if (t.LocalRotation != Quaternion.Identity || t.LocalScale != Vector3.One)
+            return false;
+        if (t.Parent is null)
+        {
+            world = t.LocalPosition;
+            return true;
+        }
+
+        if (!TranslationOnly(t.Parent, out var above))
+            return false;
+        world = t.LocalPosition + above;
+        return true;
+    }
+
     private sealed class Order : IComparer<SpriteRenderer>
     {
         public static readonly Order Instance = new();
@@ -118,13 +209,14 @@ public sealed class WorldRenderer : EngineModule
         // A cached delegate: sorting through an IComparer allocates one per call.
         public static readonly Comparison<SpriteRenderer> Comparison = Instance.Compare;
 
+        // The keys as of the last ordering, which the merge relies on.
         public int Compare(SpriteRenderer? a, SpriteRenderer? b)
         {
-            var c = a!.SortingLayer.CompareTo(b!.SortingLayer);
+            var c = a!.SortedLayer.CompareTo(b!.SortedLayer);
             if (c != 0)
                 return c;
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+            c = a.SortedOrder.CompareTo(b.SortedOrder);
+            return c != 0 ? c : a.SortedSequence.CompareTo(b.SortedSequence);
         }
     }
 }

@@ -1,46 +1,61 @@
 namespace Tessaron.Engine;
 
+/// <summary>The per-frame callbacks a host keeps lists for.</summary>
+internal enum CallbackKind
+{
+    Update,
+    LateUpdate,
+    FixedUpdate,
+}
+
 /// <summary>
 /// Components that receive one callback, in the order they were enabled. Removal leaves a hole that is
 /// closed after the pass, so a callback may enable or disable others while the list is walked.
 /// </summary>
-internal sealed class CallbackList(Func<Component, int> getSlot, Action<Component, int> setSlot)
+internal sealed class CallbackList(CallbackKind kind)
 {
-    private readonly List<Component?> items = [];
+    // Entries wrap the reference so that storing one needs no array type check.
+    private Entry[] items = new Entry[64];
+    private int count;
     private int holes;
+    private int firstHole = int.MaxValue;
 
-    public int Count => items.Count - holes;
+    public int Count => count - holes;
 
     public void Add(Component c)
     {
-        if (getSlot(c) >= 0)
+        ref var slot = ref SlotOf(c);
+        if (slot >= 0)
             return;
-        setSlot(c, items.Count);
-        items.Add(c);
+        if (count == items.Length)
+            Array.Resize(ref items, count * 2);
+        slot = count;
+        items[count++].Component = c;
     }
 
     public void Remove(Component c)
     {
-        var slot = getSlot(c);
+        ref var slot = ref SlotOf(c);
         if (slot < 0)
             return;
-        items[slot] = null;
-        setSlot(c, -1);
+        items[slot].Component = null;
+        firstHole = Math.Min(firstHole, slot);
+        slot = -1;
         holes++;
     }
 
-    public void Run(Action<Component> callback)
+    public void Run()
     {
         // Components added during the pass run from the next frame.
-        var count = items.Count;
-        for (var i = 0; i < count; i++)
+        var n = count;
+        for (var i = 0; i < n; i++)
         {
-            var c = items[i];
+            var c = items[i].Component;
             if (c is null || !c.Started)
                 continue;
             try
             {
-                callback(c);
+                Invoke(c);
             }
             catch (Exception e)
             {
@@ -51,22 +66,58 @@ internal sealed class CallbackList(Func<Component, int> getSlot, Action<Componen
         Compact();
     }
 
+    private void Invoke(Component c)
+    {
+        switch (kind)
+        {
+            case CallbackKind.Update:
+                c.OnUpdate();
+                break;
+            case CallbackKind.LateUpdate:
+                c.OnLateUpdate();
+                break;
+            default:
+                c.OnFixedUpdate();
+                break;
+        }
+    }
+
+    private ref int SlotOf(Component c)
+    {
+        switch (kind)
+        {
+            case CallbackKind.Update:
+                return ref c.UpdateSlot;
+            case CallbackKind.LateUpdate:
+                return ref c.LateUpdateSlot;
+            default:
+                return ref c.FixedUpdateSlot;
+        }
+    }
+
     private void Compact()
     {
         if (holes == 0)
             return;
-        var write = 0;
-        for (var read = 0; read < items.Count; read++)
+        var write = firstHole;
+        for (var read = firstHole; read < count; read++)
         {
-            var c = items[read];
+            var c = items[read].Component;
             if (c is null)
                 continue;
-            items[write] = c;
-            setSlot(c, write);
+            items[write].Component = c;
+            SlotOf(c) = write;
             write++;
         }
 
-        items.RemoveRange(write, items.Count - write);
+        Array.Clear(items, write, count - write);
+        count = write;
         holes = 0;
+        firstHole = int.MaxValue;
+    }
+
+    private struct Entry
+    {
+        public Component? Component;
     }
 }

@@ -11,9 +11,9 @@ public sealed class EngineHost : IDisposable
 {
     private static EngineHost? current;
 
-    private readonly CallbackList updates = new(static c => c.UpdateSlot, static (c, s) => c.UpdateSlot = s);
-    private readonly CallbackList lateUpdates = new(static c => c.LateUpdateSlot, static (c, s) => c.LateUpdateSlot = s);
-    private readonly CallbackList fixedUpdates = new(static c => c.FixedUpdateSlot, static (c, s) => c.FixedUpdateSlot = s);
+    private readonly CallbackList updates = new(CallbackKind.Update);
+    private readonly CallbackList lateUpdates = new(CallbackKind.LateUpdate);
+    private readonly CallbackList fixedUpdates = new(CallbackKind.FixedUpdate);
     private readonly List<Component> startQueue = [];
     private readonly List<Component> startRunning = [];
     private readonly List<SceneObject> objectsToDestroy = [];
@@ -162,7 +162,7 @@ public sealed class EngineHost : IDisposable
             {
                 Time.FixedAccumulator -= Time.FixedDelta;
                 steps++;
-                fixedUpdates.Run(static c => c.OnFixedUpdate());
+                fixedUpdates.Run();
                 foreach (var m in modules)
                     m.OnFixedStep(Time.FixedDelta);
             }
@@ -176,9 +176,9 @@ public sealed class EngineHost : IDisposable
             ReleaseDelayedDestroys();
 
             RunStarts();
-            updates.Run(static c => c.OnUpdate());
+            updates.Run();
             Routines.StepAll(Time);
-            lateUpdates.Run(static c => c.OnLateUpdate());
+            lateUpdates.Run();
 
             foreach (var m in modules)
                 Guard(m, static m => m.OnLayout());

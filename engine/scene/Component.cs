@@ -19,10 +19,12 @@ public abstract class Component
     private bool alive = true;
     private bool idle;
     private int routineCount;
+    private Transform transform = null!;
 
     public SceneObject SceneObject { get; private set; } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    // Kept here as well as on the object: it is read on every frame path, and an object's transform never changes.
+    public Transform Transform => transform;
 
     public string Name => SceneObject?.Name ?? GetType().Name;
 
@@ -57,11 +59,11 @@ public abstract class Component
     internal ComponentInfo Info { get; private set; } = null!;
 
     /// <summary>Handle used by the host's callback lists; -1 when not listed.</summary>
-    internal int UpdateSlot { get; set; } = -1;
+    internal int UpdateSlot = -1;
 
-    internal int LateUpdateSlot { get; set; } = -1;
+    internal int LateUpdateSlot = -1;
 
-    internal int FixedUpdateSlot { get; set; } = -1;
+    internal int FixedUpdateSlot = -1;
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
@@ -136,6 +138,7 @@ public abstract class Component
     internal void Attach(SceneObject owner)
     {
         SceneObject = owner;
+        transform = owner.Transform;
         Info = ComponentInfo.For(GetType());
     }
 

@@ -3,8 +3,12 @@ namespace Tessaron.Engine;
 /// <summary>A loaded set of root objects. Scenes are made from scene assets and switched through <see cref="Scenes"/>.</summary>
 public sealed class Scene
 {
+    // Removing a root leaves a hole (null) that is closed before the list is next read, so a scene with
+    // thousands of short-lived roots removes each in constant time and keeps the others in order.
     private readonly List<SceneObject> roots = [];
     private TemplatePool? pool;
+    private int holes;
+    private int firstHole = int.MaxValue;
 
     internal Scene(string name, int buildIndex)
     {
@@ -18,7 +22,14 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Roots
+    {
+        get
+        {
+            CloseHoles();
+            return roots;
+        }
+    }
 
     /// <summary>The scene's own pool of template copies; its idle copies are destroyed with the scene.</summary>
     public TemplatePool Pool => pool ??= new TemplatePool(this);
@@ -47,6 +58,7 @@ public sealed class Scene
     public T? FindComponent<T>()
         where T : class
     {
+        CloseHoles();
         foreach (var r in roots)
         {
             var found = r.GetComponentInChildren<T>();
@@ -60,6 +72,7 @@ public sealed class Scene
     public void FindComponents<T>(List<T> results, bool includeInactive = false)
         where T : class
     {
+        CloseHoles();
         foreach (var r in roots)
             r.GetComponentsInChildren(results, includeInactive);
     }
@@ -68,6 +81,7 @@ public sealed class Scene
     {
         var slash = path.IndexOf('/');
         var head = slash < 0 ? path : path[..slash];
+        CloseHoles();
         foreach (var r in roots)
         {
             if (r.Name == head)
@@ -81,11 +95,50 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject o)
     {
-        if (!roots.Contains(o))
-            roots.Add(o);
+        if (IsRoot(o))
+            return;
+        o.RootSlot = roots.Count;
+        roots.Add(o);
     }
 
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (!IsRoot(o))
+            return;
+        var slot = o.RootSlot;
+        roots[slot] = null!;
+        o.RootSlot = -1;
+        holes++;
+        firstHole = Math.Min(firstHole, slot);
+        // Closed early when holes outnumber the roots, so a list nobody reads stays in proportion.
+        if (holes > 16 && holes * 2 > roots.Count)
+            CloseHoles();
+    }
+
+    private bool IsRoot(SceneObject o)
+    {
+        var slot = o.RootSlot;
+        return slot >= 0 && slot < roots.Count && ReferenceEquals(roots[slot], o);
+    }
+
+    private void CloseHoles()
+    {
+        if (holes == 0)
+            return;
+        var write = firstHole;
+        for (var read = firstHole; read < roots.Count; read++)
+        {
+            var o = roots[read];
+            if (o is null)
+                continue;
+            o.RootSlot = write;
+            roots[write++] = o;
+        }
+
+        roots.RemoveRange(write, roots.Count - write);
+        holes = 0;
+        firstHole = int.MaxValue;
+    }
 
     public override string ToString() => Name;
 }

@@ -65,6 +65,9 @@ public sealed class SceneObject
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
+    /// <summary>Where this object stands in its scene's list of roots; -1 when it is not a root.</summary>
+    internal int RootSlot { get; set; } = -1;
+
     public void SetActive(bool value)
     {
         if (activeSelf == value)

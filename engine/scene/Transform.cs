@@ -42,7 +42,7 @@ public sealed class Transform
     /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
     public float LocalAngle
     {
-        get => EulerOf(localRotation).Z;
+        get => RollOf(localRotation);
         set => localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
     }
 
@@ -70,7 +70,7 @@ public sealed class Transform
     }
 
     /// <summary>World rotation about the view axis in degrees.</summary>
-    public float Angle => EulerOf(Rotation).Z;
+    public float Angle => RollOf(Rotation);
 
     public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
 
@@ -188,7 +188,13 @@ public sealed class Transform
         var sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
         var pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
         var yaw = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
-        var roll = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
-        return new Vector3(pitch * k, yaw * k, roll * k);
+        return new Vector3(pitch * k, yaw * k, RollOf(q));
+    }
+
+    /// <summary>The roll of <see cref="EulerOf"/> alone, in degrees: the angle about the view axis.</summary>
+    private static float RollOf(Quaternion q)
+    {
+        const float k = 180f / MathF.PI;
+        return MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z)))) * k;
     }
 }

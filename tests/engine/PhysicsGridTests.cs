@@ -4,16 +4,17 @@ namespace Tessaron.Engine.Tests;
 
 public sealed class PhysicsGridTests
 {
+    // The largest scene has more colliders than the grid has buckets at first, so the grid must grow.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void QueriesAgreeWithBruteForceOnRandomScenes(int seed)
+    [InlineData(1, 300)]
+    [InlineData(2, 300)]
+    [InlineData(3, 3000)]
+    public void QueriesAgreeWithBruteForceOnRandomScenes(int seed, int count)
     {
         using var f = new HostFixture();
         var random = new Random(seed);
         var colliders = new List<Collider>();
-        for (var i = 0; i < 300; i++)
+        for (var i = 0; i < count; i++)
         {
             var o = f.Scene.CreateObject("c" + i);
             o.Layer = random.Next(3) == 0 ? 8 : 0;
@@ -87,6 +88,26 @@ public sealed class PhysicsGridTests
         f.Host.RunFrames(5);
         Assert.Single(probe.Entered);
         Assert.Single(probe.Exited);
+    }
+
+    [Fact]
+    public void A_collider_that_takes_a_destroyed_ones_slot_is_a_new_contact()
+    {
+        using var f = new HostFixture();
+        var mover = f.Scene.CreateObject("mover");
+        mover.AddComponent<CircleCollider>().Radius = 0.25f;
+        mover.AddComponent<Body>();
+        var probe = mover.AddComponent<ContactProbe>();
+        var first = f.Scene.CreateObject("first");
+        first.AddComponent<BoxCollider>();
+        f.Host.RunFrames(2);
+        SceneObject.Destroy(first);
+        f.Host.RunFrame();
+        var second = f.Scene.CreateObject("second");
+        second.AddComponent<BoxCollider>();
+        f.Host.RunFrames(2);
+        Assert.Equal(["first", "second"], probe.Entered.Select(static c => c.SceneObject.Name));
+        Assert.Empty(probe.Exited);
     }
 
     private sealed class ContactProbe : Component
