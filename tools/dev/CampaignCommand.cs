@@ -120,7 +120,9 @@ internal static class CampaignCommand
             Await(kernel.Push(new SettingsProvider { GameSettings = Assets.Load<GameSettings>("Settings/Game Settings") }, CancellationToken.None));
 
             var count = settings.LevelCollectionSettings!.Count;
-            int battles = 0, defeats = 0, passed = 0;
+            int battles = 0, defeats = 0, passed = 0, mostTries = 0;
+            var lengths = new List<int>();
+            var firstDraft = -1f;
             var start = clock.Now;
             double energyOutAt = -1;
             Console.WriteLine("level  name                      tries  result   time   hp  gold  abilities");
@@ -139,6 +141,9 @@ internal static class CampaignCommand
                     last = Battle();
                     battles++;
                     tries++;
+                    lengths.Add(last.PlayTime);
+                    if (battles == 1)
+                        firstDraft = last.FirstDraft;
                     won = last.Result == GameResult.Victory;
                     if (!won)
                         defeats++;
@@ -146,6 +151,7 @@ internal static class CampaignCommand
 
                 if (won)
                     passed++;
+                mostTries = Math.Max(mostTries, tries);
                 Console.WriteLine($"{id + 1,5}  {level.Name,-25} {tries,5}  {(won ? "won" : "lost"),-7} {last.PlayTime,5}s {last.Hp,4} {service.GoldCurrency,5}  {string.Join(",", Owned())}");
                 if (!won)
                     break;
@@ -159,13 +165,27 @@ internal static class CampaignCommand
                 ["passed"] = passed,
                 ["battles"] = battles,
                 ["defeats"] = defeats,
+                ["most_tries"] = mostTries,
+                ["battle_s_min"] = lengths.Count > 0 ? lengths.Min() : 0,
+                ["battle_s_median"] = Median(lengths),
+                ["battle_s_max"] = lengths.Count > 0 ? lengths.Max() : 0,
+                ["first_draft_s"] = MathF.Round(firstDraft, 1),
                 ["abilities_unlocked"] = unlocked,
                 ["errors"] = log.Errors,
                 ["energy_ran_out_after_min"] = energyMinutes,
+                ["played_min"] = Math.Round((clock.Now - start).TotalMinutes),
             }));
             kernel.Dispose();
             host.Dispose();
             return 0;
+        }
+
+        private static int Median(List<int> values)
+        {
+            if (values.Count == 0)
+                return 0;
+            var sorted = values.Order().ToList();
+            return sorted[sorted.Count / 2];
         }
 
         private IEnumerable<string> Owned() =>
@@ -232,6 +252,7 @@ internal static class CampaignCommand
             cards.Start();
             scene.CreateObject("driver").AddComponent<Driver>().Set(battle, mobs);
             Card[]? handled = null;
+            var firstDraft = -1f;
             var frames = 0;
             while (battle.GamePhase != GameController.Phase.Final && frames++ < 30 * 60 * 30)
             {
@@ -239,6 +260,8 @@ internal static class CampaignCommand
                 if (battle.GamePhase == GameController.Phase.Pause && !ReferenceEquals(cards.LastDraft, handled))
                 {
                     handled = cards.LastDraft;
+                    if (firstDraft < 0)
+                        firstDraft = battle.PlayTime;
                     Pick(cards, abilities, battle, handled);
 
                     // Drafts asked for in the same frame leave more than one pause request; the player closes them all.
@@ -247,8 +270,18 @@ internal static class CampaignCommand
                 }
             }
 
-            var outcome = new BattleOutcome(battle.GameResult, (int)MathF.Ceiling(battle.PlayTime), (int)MathF.Ceiling(battle.CastleHealthFraction * 100));
+            var outcome = new BattleOutcome(battle.GameResult, (int)MathF.Ceiling(battle.PlayTime), (int)MathF.Ceiling(battle.CastleHealthFraction * 100), firstDraft);
             clock.Now += TimeSpan.FromSeconds(battle.PlayTime + 30);
+            host.RunFrames(2);
+
+            // Leaving the battle clears its field as the scene switch does in the game: mobs left standing after a
+            // defeat would otherwise stay in the physics world and soak up the next battle's shots.
+            foreach (var loaded in host.Scenes.Loaded)
+            {
+                foreach (var root in loaded.Roots.ToList())
+                    SceneObject.Destroy(root);
+            }
+
             host.RunFrames(2);
             return outcome;
         }
@@ -281,7 +314,10 @@ internal static class CampaignCommand
         private static float Score(Card card, AbilitiesController abilities, BattleController battle) => card.ContentType switch
         {
             CardContentType.Heal => battle.CastleHealthFraction < 0.5f ? 100 + card.HealAmount : card.HealAmount / 10f,
-            CardContentType.Ability => abilities.CurrentAbilities.Count < 4 ? 80 : 20,
+            // A free slot goes to the best-trained ability on offer; then perks go to the best-trained abilities held.
+            CardContentType.Ability => abilities.CurrentAbilities.Count < abilities.MaxAbilities
+                ? 60 + 6 * (abilities.AvailableAbilityPool.TryGetValue(card.AbilityType, out var offered) ? offered.LevelSettings.Level : 0)
+                : 20,
             CardContentType.Perk when card.Perk is { } perk =>
                 40 + 5 * (abilities.CurrentAbilities.FirstOrDefault(a => a.Type == perk.AbilityType)?.Level ?? 0) - 3 * abilities.GetPerksCount(perk.AbilityType),
             _ => 0,
@@ -294,7 +330,8 @@ internal static class CampaignCommand
         }
     }
 
-    private readonly record struct BattleOutcome(GameResult Result, int PlayTime, int Hp);
+    /// <summary>A battle's result, its length and end health, and when its first draft came (-1: none).</summary>
+    private readonly record struct BattleOutcome(GameResult Result, int PlayTime, int Hp, float FirstDraft);
 
     /// <summary>Runs the battle's per-frame steps as the battle scene's bootstrap does.</summary>
     private sealed class Driver : Component

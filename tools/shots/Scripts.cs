@@ -77,6 +77,13 @@ internal static class Scripts
         })
         .WaitFor("battle of level " + levelId, h => ShotTargets.InScene(h, "Battle"), 600);
 
+    /// <summary>Records a won level, as a victory would; challenges open once the second level is passed.</summary>
+    private static ShotScript PassLevel(this ShotScript s, int levelId) => s.Do("pass level " + levelId, h =>
+    {
+        var progression = ShotTargets.Find<MetaBootstrap>(h)?.Kernel?.Locate<PlayerProgressionService>();
+        progression?.UpdateLevelResults(levelId, LevelType.Default, DateTime.UtcNow, GameResult.Victory, 150, 5, 100, 0);
+    });
+
     private static ShotScript LeaveBattle(this ShotScript s) => s
         .Hurry(1)
         .Click("Pause")
@@ -119,9 +126,6 @@ internal static class Scripts
         .Settle(20)
         .Click("Close")
         .Settle(20)
-        .Click("Challenges")
-        .Settle(40)
-        .Shot("11-challenges")
         .Click("Home")
         .Settle(40)
         .Click("PLAY")
@@ -155,8 +159,12 @@ internal static class Scripts
         .Shot("13-rewards")
         .Click("Collect", 60)
         .Settle(30)
+        .PassLevel(1)
         .Land(5, "desert")
         .LeaveBattle()
+        .Click("Challenges")
+        .Settle(40)
+        .Shot("11-challenges")
         .Land(10, "frost")
         .LeaveBattle()
         .Land(15, "volcano")

@@ -106,6 +106,7 @@ public sealed class BattleEndTests
         var mobs = game.Locate<MobsController>();
         var abilities = game.Locate<AbilitiesController>();
         var numbers = game.Locate<DamageNumberController>();
+        var cards = game.Locate<CardsController>();
         var hud = game.Battle!.Hud.HudView!;
         var time = hud.GetString(HudViewController.Properties.MatchTimeName)!;
         var gold = hud.GetInteger(HudViewController.Properties.CurrentGoldName)!;
@@ -117,15 +118,15 @@ public sealed class BattleEndTests
         for (var frame = 0; frame < 600; frame++)
         {
             var (count, dead, text, hp, copies, states, shown) = (mobs.Mobs.Count, mobs.DeadMobCount, time.Value, game.Flow.Castle.Health, Spawned(game), States(abilities), numbers.Pool?.Handed ?? 0);
-            var (goldShown, levelShown) = (gold.Value, level.Value);
+            var (goldShown, levelShown, draft) = (gold.Value, level.Value, cards.LastDraft);
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.RunFrame();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            // A frame that spawned anything (a shot, a blast, a pooled damage number), began a volley, or changed a shown value
-            // (time, castle health, gold, level: a kill late in one frame shows in the next) may allocate.
+            // A frame that spawned anything (a shot, a blast, a pooled damage number), began a volley, opened a draft, or
+            // changed a shown value (time, castle health, gold, level: a kill late in one frame shows in the next) may allocate.
             if (count != mobs.Mobs.Count || dead != mobs.DeadMobCount || !ReferenceEquals(text, time.Value) || hp != game.Flow.Castle.Health || copies != Spawned(game) || states != States(abilities) || shown != (numbers.Pool?.Handed ?? 0))
                 continue;
-            if (goldShown != gold.Value || levelShown != level.Value)
+            if (goldShown != gold.Value || levelShown != level.Value || !ReferenceEquals(draft, cards.LastDraft))
                 continue;
             quiet++;
             if (allocated != 0)
