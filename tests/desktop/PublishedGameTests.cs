@@ -10,6 +10,7 @@ namespace Tessaron.Desktop.Tests;
 /// click comes from the same screens laid out headless; what happened is read from the data folder first and
 /// from the picture second.
 /// </summary>
+[Collection(WindowSession.Collection)]
 public sealed class PublishedGameTests : IDisposable
 {
     // Wider than the view's shape, so every click also passes through the letterbox.

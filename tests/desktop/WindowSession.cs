@@ -9,6 +9,9 @@ namespace Tessaron.Desktop.Tests;
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
+    /// <summary>The test collection of everything that opens a window: one at a time, as they share one display.</summary>
+    public const string Collection = "Window";
+
     private static readonly object DisplayLock = new();
     private static Process? privateServer;
     private static string? display;
