@@ -17,7 +17,6 @@ internal sealed class WindowSession : IDisposable
     private static string? display;
     private readonly Process game;
     private readonly string dataPath;
-
     private readonly bool ownsData;
     private readonly string? home;
     private readonly List<string> log;
