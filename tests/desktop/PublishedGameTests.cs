@@ -47,16 +47,31 @@ public sealed class PublishedGameTests : IDisposable
 
             Click(first, targets["play"]);
             WaitFor(first, "the battle", () => Events("player_battle_start").Count == 1);
-            WaitFor(first, "the first draft", () => Draft("show") is not null);
+            WaitFor(first, "the first draft", () => OpenDrafts() > 0);
             Click(first, targets["card"]);
             WaitFor(first, "the picked card", () => Draft("get") is not null);
             Assert.NotEqual("", Draft("get")!.Value.GetProperty("card_name").GetString());
 
-            var underPopup = WindowSession.Crop(first.Capture(), targets["quit"]);
-            Click(first, targets["pause"]);
-            WaitFor(first, "the pause popup", () => WindowSession.Difference(underPopup, WindowSession.Crop(first.Capture(), targets["quit"])) > 0.2);
-            Click(first, targets["quit"]);
-            WaitFor(first, "the quit", () => Events("player_battle_finish").Count == 1);
+            // Level-ups can come one after another: a draft that opens before the pause is answered first.
+            while (Events("player_battle_finish").Count == 0)
+            {
+                var picked = Events("battle_progression").Count;
+                if (OpenDrafts() > 0)
+                {
+                    Click(first, targets["card"]);
+                    WaitFor(first, "the picked card", () => OpenDrafts() == 0 || Events("battle_progression").Count > picked);
+                    continue;
+                }
+
+                var underPopup = WindowSession.Crop(first.Capture(), targets["quit"]);
+                Click(first, targets["pause"]);
+                WaitFor(first, "the pause popup", () => OpenDrafts() > 0 || WindowSession.Difference(underPopup, WindowSession.Crop(first.Capture(), targets["quit"])) > 0.2);
+                if (OpenDrafts() > 0)
+                    continue;
+                Click(first, targets["quit"]);
+                WaitFor(first, "the quit", () => Events("player_battle_finish").Count == 1);
+            }
+
             Assert.Equal("quit", Events("player_battle_finish")[0].GetProperty("battle_result").GetString());
 
             // Back in the lobby the level's Play looks as it did, and the energy shows what the battle took.
@@ -187,6 +202,13 @@ public sealed class PublishedGameTests : IDisposable
     }
 
     private int LobbyLoads() => Events("start_app_funnel").Count(e => e.GetProperty("step").GetString() == "05_lobby_loaded");
+
+    /// <summary>How many drafts have opened and not been answered.</summary>
+    private int OpenDrafts()
+    {
+        var drafts = Events("battle_progression");
+        return drafts.Count(e => e.GetProperty("action_type").GetString() == "show") - drafts.Count(e => e.GetProperty("action_type").GetString() == "get");
+    }
 
     private JsonElement? Draft(string action) =>
         Events("battle_progression").FirstOrDefault(e => e.GetProperty("action_type").GetString() == action) is { ValueKind: JsonValueKind.Object } e ? e : null;
