@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Tessaron.Desktop.Tests;
@@ -168,21 +167,5 @@ public sealed class FlowTests : IDisposable
             .Select(l => l.GetProperty("event").GetString())
             .ToList();
 
-    private JsonElement Run(string flow, string? utcNow = null)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessaron.Flows.dll"));
-        info.ArgumentList.Add(flow);
-        info.ArgumentList.Add(data);
-        if (utcNow is not null)
-            info.ArgumentList.Add(utcNow);
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(120_000), $"{flow} did not finish");
-        var last = stdout.Result.Trim().Split('\n')[^1];
-        var doc = JsonDocument.Parse(last).RootElement;
-        Assert.True(doc.GetProperty("ok").GetBoolean(), $"{flow}: {last}\n{stderr.Result}");
-        return doc;
-    }
+    private JsonElement Run(string flow, string? utcNow = null) => HeadlessFlow.Run(flow, data, utcNow);
 }

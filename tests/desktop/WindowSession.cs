@@ -9,16 +9,25 @@ namespace Tessaron.Desktop.Tests;
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
+    /// <summary>The test collection of everything that opens a window: one at a time, as they share one display.</summary>
+    public const string Collection = "Window";
+
     private static readonly object DisplayLock = new();
     private static Process? privateServer;
     private static string? display;
     private readonly Process game;
     private readonly string dataPath;
+    private readonly bool ownsData;
+    private readonly string? home;
+    private readonly List<string> log;
 
-    private WindowSession(Process game, string dataPath, string windowId)
+    private WindowSession(Process game, string dataPath, bool ownsData, string? home, List<string> log, string windowId)
     {
         this.game = game;
         this.dataPath = dataPath;
+        this.ownsData = ownsData;
+        this.home = home;
+        this.log = log;
         WindowId = windowId;
     }
 
@@ -26,25 +35,63 @@ internal sealed class WindowSession : IDisposable
 
     public Process Process => game;
 
-    public static WindowSession Start(string? dataPath = null, int width = 540, int height = 960)
+    /// <summary>What the game has written to its standard output and error so far, line by line.</summary>
+    public string[] Log
+    {
+        get
+        {
+            lock (log)
+                return [.. log];
+        }
+    }
+
+    /// <summary>
+    /// Starts the game built beside the tests, or a published executable. A published one runs as a player's
+    /// would: from an empty folder, with no SDK on the path and nothing of this environment but the display.
+    /// A data folder passed in is left behind for the caller; one made here goes with the session.
+    /// </summary>
+    public static WindowSession Start(string? dataPath = null, int width = 540, int height = 960, string? executable = null)
     {
         var shown = EnsureDisplay();
+        var ownsData = dataPath is null;
         dataPath ??= Path.Combine(Path.GetTempPath(), "tessaron-window", Guid.NewGuid().ToString("N"));
-        var program = Path.Combine(AppContext.BaseDirectory, "Tessaron.Desktop.dll");
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(executable ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { program, "--data", dataPath, "--size", $"{width}x{height}" })
+        string? home = null;
+        if (executable is null)
+        {
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessaron.Desktop.dll"));
+        }
+        else
+        {
+            home = Directory.CreateTempSubdirectory("tessaron-home-").FullName;
+            info.WorkingDirectory = home;
+            info.Environment.Clear();
+            info.Environment["HOME"] = home;
+            info.Environment["PATH"] = "/usr/bin:/bin";
+        }
+
+        foreach (var a in new[] { "--data", dataPath, "--size", $"{width}x{height}" })
             info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = shown;
         var game = Process.Start(info) ?? throw new InvalidOperationException("The game did not start");
+        var log = new List<string>();
+        DataReceivedEventHandler keep = (_, e) =>
+        {
+            if (e.Data is not null)
+                lock (log)
+                    log.Add(e.Data);
+        };
+        game.OutputDataReceived += keep;
+        game.ErrorDataReceived += keep;
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         var id = Run("xdotool", shown, "search", "--sync", "--onlyvisible", "--name", "^Tessaron$").Trim().Split('\n')[0];
-        return new WindowSession(game, dataPath, id);
+        return new WindowSession(game, dataPath, ownsData, home, log, id);
     }
 
     /// <summary>A screenshot of the window as RGB bytes, with its size.</summary>
@@ -68,6 +115,9 @@ internal sealed class WindowSession : IDisposable
         return (bytes, w, h);
     }
 
+    /// <summary>Saves what the window shows as a PNG file (for a failure's report).</summary>
+    public void SavePicture(string file) => Run("import", display!, "-window", "root", "-crop", Geometry(), file);
+
     /// <summary>The window's place on the screen as an ImageMagick geometry.</summary>
     private string Geometry()
     {
@@ -83,13 +133,21 @@ internal sealed class WindowSession : IDisposable
         return $"{v["WIDTH"]}x{v["HEIGHT"]}+{v["X"]}+{v["Y"]}";
     }
 
-    /// <summary>Moves the pointer to a point of the window and clicks the left button, as a person would.</summary>
-    public void Click(int x, int y)
+    /// <summary>
+    /// Moves the pointer to a point of the window and clicks the left button, as a person would. Given the area of
+    /// a button, the press is held until the button shows it (for a second at most), so a game drawing slowly
+    /// still sees the button down in some frame.
+    /// </summary>
+    public void Click(int x, int y, Engine.Rect? button = null)
     {
+        var before = button is { } area ? Crop(Capture(), area) : null;
         Run("xdotool", display!, "mousemove", "--window", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(150);
         Run("xdotool", display!, "mousedown", "1");
-        Thread.Sleep(120);
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(1);
+        do
+            Thread.Sleep(120);
+        while (before is not null && DateTime.UtcNow < until && Difference(before, Crop(Capture(), button!.Value)) < 0.02);
         Run("xdotool", display!, "mouseup", "1");
     }
 
@@ -106,8 +164,10 @@ internal sealed class WindowSession : IDisposable
         }
 
         game.Dispose();
-        if (Directory.Exists(dataPath))
+        if (ownsData && Directory.Exists(dataPath))
             Directory.Delete(dataPath, true);
+        if (home is not null && Directory.Exists(home))
+            Directory.Delete(home, true);
     }
 
     /// <summary>Waits until the picture differs from a previous one in more than a fraction of its pixels.</summary>
@@ -132,17 +192,80 @@ internal sealed class WindowSession : IDisposable
         var colours = 0;
         while (DateTime.UtcNow < until)
         {
-            var pixels = Capture().Pixels;
-            var seen = new HashSet<int>();
-            for (var i = 0; i + 2 < pixels.Length; i += 3 * 97)
-                seen.Add((pixels[i] << 16) | (pixels[i + 1] << 8) | pixels[i + 2]);
-            colours = seen.Count;
+            colours = Colours(Capture().Pixels, 97);
             if (colours > 50)
                 return colours;
             Thread.Sleep(300);
         }
 
         return colours;
+    }
+
+    /// <summary>
+    /// Waits until an area of the window shows something drawn (more than a few colours, not an empty window) that
+    /// stays the same over three captures and half a second at least, so that a game drawing slowly on a busy
+    /// machine cannot pass for a still one; returns how it looks.
+    /// </summary>
+    public byte[]? WaitForStill(Engine.Rect area, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        byte[]? first = null;
+        var since = DateTime.UtcNow;
+        var same = 0;
+        while (DateTime.UtcNow < until)
+        {
+            var now = Crop(Capture(), area);
+            if (first is not null && Difference(first, now) == 0 && Colours(now) > 8)
+            {
+                if (++same >= 2 && DateTime.UtcNow - since >= TimeSpan.FromMilliseconds(500))
+                    return now;
+            }
+            else
+            {
+                (first, since, same) = (now, DateTime.UtcNow, 0);
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return null;
+    }
+
+    /// <summary>Waits until an area of the window looks like a picture of it taken before (a few stray pixels aside).</summary>
+    public bool WaitForLook(Engine.Rect area, byte[] look, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (Difference(look, Crop(Capture(), area)) < 0.01)
+                return true;
+            Thread.Sleep(100);
+        }
+
+        return false;
+    }
+
+    /// <summary>The RGB bytes of an area of a capture, row after row, cut to the picture's edges.</summary>
+    public static byte[] Crop((byte[] Pixels, int Width, int Height) shot, Engine.Rect area)
+    {
+        var x0 = Math.Clamp((int)area.X, 0, shot.Width);
+        var x1 = Math.Clamp((int)Math.Ceiling(area.XMax), x0, shot.Width);
+        var y0 = Math.Clamp((int)area.Y, 0, shot.Height);
+        var y1 = Math.Clamp((int)Math.Ceiling(area.YMax), y0, shot.Height);
+        var row = (x1 - x0) * 3;
+        var cut = new byte[row * (y1 - y0)];
+        for (var y = y0; y < y1; y++)
+            Array.Copy(shot.Pixels, ((y * shot.Width) + x0) * 3, cut, (y - y0) * row, row);
+        return cut;
+    }
+
+    /// <summary>How many colours the RGB bytes hold, looking at every step-th pixel.</summary>
+    private static int Colours(byte[] pixels, int step = 1)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i + 2 < pixels.Length; i += 3 * step)
+            seen.Add((pixels[i] << 16) | (pixels[i + 1] << 8) | pixels[i + 2]);
+        return seen.Count;
     }
 
     public static double Difference(byte[] a, byte[] b)

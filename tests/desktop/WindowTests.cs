@@ -1,5 +1,6 @@
 namespace Tessaron.Desktop.Tests;
 
+[Collection(WindowSession.Collection)]
 public sealed class WindowTests
 {
     [Fact]

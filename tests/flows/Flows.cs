@@ -49,6 +49,9 @@ internal static class Flows
             case "delete-profile":
                 DeleteProfile(flow, result);
                 break;
+            case "window-targets":
+                WindowTargets(flow, result);
+                break;
             default:
                 throw new FlowFailure($"unknown flow '{name}'");
         }
@@ -338,6 +341,47 @@ internal static class Flows
         result["consent_shown_on_reload"] = consentShown;
         result["home"] = HomeState(flow);
         result["reload_analytics"] = flow.AnalyticsLines().Skip(analyticsBefore).ToList();
+    }
+
+    /// <summary>
+    /// Where a person clicks on the way through a first battle, found on the laid-out screens once each has
+    /// settled: consent's Accept, the lobby's Play, the battle's Pause, the first draft's first card and the
+    /// pause popup's Quit battle; and where the lobby shows the energy, and its refill timer once some is spent.
+    /// Rectangles in screen pixels.
+    /// </summary>
+    private static void WindowTargets(FlowHost flow, Dictionary<string, object?> result)
+    {
+        flow.RunUntil("the consent window", () => flow.FindButton("Accept") is not null);
+        flow.Frames(20);
+        result["accept"] = Area(flow.FindButton("Accept")!);
+        flow.Click(flow.FindButton("Accept")!);
+        flow.RunUntil("the lobby", () => flow.InScene("Meta") && flow.FindObject("HomeScreen") is not null);
+        flow.Frames(60);
+        result["energy"] = Area(flow.FindObject("HomeScreen", "TopBar/Energy/Value")?.GetComponent<Label>() ?? throw new FlowFailure("no energy label"));
+        var play = flow.FindButton("PLAY") ?? throw new FlowFailure("no Play button");
+        result["play"] = Area(play);
+        flow.Click(play);
+        flow.RunUntil("the pause button", () => flow.InScene("Battle") && flow.FindButton("Pause") is not null, 1200);
+        result["pause"] = Area(flow.FindButton("Pause")!);
+        flow.RunUntil("the first draft", () => flow.FindButton("Card") is not null, 3000);
+        flow.Frames(30);
+        result["card"] = Area(flow.FindButton("Card")!);
+        flow.Click(flow.FindButton("Card")!);
+        flow.Frames(30);
+        flow.Click(flow.FindButton("Pause")!);
+        flow.RunUntil("the pause popup", () => flow.FindButton("Quit battle") is not null, 300);
+        flow.Frames(30);
+        result["quit"] = Area(flow.FindButton("Quit battle")!);
+        flow.Click(flow.FindButton("Quit battle")!);
+        flow.RunUntil("the lobby again", () => flow.InScene("Meta") && flow.FindObject("HomeScreen") is not null, 1200);
+        flow.Frames(60);
+        result["energy_timer"] = Area(flow.FindObject("HomeScreen", "TopBar/Energy/Timer")?.GetComponent<UiRect>() ?? throw new FlowFailure("no energy timer"));
+    }
+
+    private static float[] Area(Component control)
+    {
+        var r = UiSystem.ScreenRectOf(control);
+        return [r.X, r.Y, r.Width, r.Height];
     }
 
     private static void EnterLobby(FlowHost flow)
