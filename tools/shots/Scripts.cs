@@ -7,7 +7,6 @@ namespace Tessaron.Shots;
 /// <summary>The tour of the game that the pictures follow.</summary>
 internal static class Scripts
 {
-    private static readonly string[] Bosses = ["Ogre King", "Sand Wyrm", "Frost Giant", "Demon Lord"];
     private static int quietFrames;
     private static int frame;
 
@@ -40,15 +39,22 @@ internal static class Scripts
 
     private static bool BattleOver(EngineHost host) => ShotTargets.Button(host, "Continue") is not null;
 
-    private static bool BossOnField(EngineHost host) => Bosses.Any(b => ShotTargets.Has(host, b));
-
-    private static bool MobsOnField(EngineHost host) => ShotTargets.Mobs(host).Count >= 3;
-
+    /// <summary>True once a boss has been on the field for this many frames, so it has walked in from the edge.</summary>
     private static Func<EngineHost, bool> BossWalkedIn(int frames)
     {
         var seen = 0;
-        return h => (seen = BossOnField(h) ? seen + 1 : 0) > frames && !ShotTargets.Shows(h, "Choose a card");
+        return h => (seen = ShotTargets.Mobs(h).Any(m => m.IsBoss) ? seen + 1 : 0) > frames;
     }
+
+    /// <summary>Keeps the castle whole while waiting, so the picture shows the fight rather than its end.</summary>
+    private static Func<EngineHost, bool> BossFight(Func<EngineHost, bool> walked) => h =>
+    {
+        if (ShotTargets.Find<Tessaron.Entities.Castle>(h) is { } castle && castle.Health < castle.MaxHealth)
+            castle.Health = castle.MaxHealth;
+        return walked(h) && !ShotTargets.Shows(h, "Choose a card");
+    };
+
+    private static bool MobsOnField(EngineHost host) => ShotTargets.Mobs(host).Count >= 3;
 
     /// <summary>True once mobs have been on the field for this many frames, so they have walked in from the edge.</summary>
     private static Func<EngineHost, bool> MobsWalkedIn(int frames)
@@ -171,7 +177,7 @@ internal static class Scripts
         .LeaveBattle()
         .StartLevel(4)
         .Hurry(8)
-        .WaitFor("a boss", DraftUntil(BossWalkedIn(50)), 4000)
+        .WaitFor("a boss", DraftUntil(BossFight(BossWalkedIn(120))), 6000)
         .Hurry(1)
         .Settle(20)
         .Shot("21-boss");
