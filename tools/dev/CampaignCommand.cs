@@ -8,8 +8,10 @@ using Tessaron.Game.Sdk;
 namespace Tessaron.Dev;
 
 /// <summary>
-/// "./dev campaign [--seed N] [--random] [--no-upgrades]": plays the whole campaign headless from a new profile
-/// through the real progression service and battle storeys, with a plain policy, and prints a row per level.
+/// "./dev campaign [--seed N] [--random] [--no-upgrades] [--without NAME | --only NAME]": plays the whole campaign
+/// headless from a new profile through the real progression service and battle storeys, with a plain policy, and
+/// prints a row per level. --without and --only weigh one ability: the policy leaves that ability out, or keeps to it
+/// and the abilities the new profile starts with.
 /// </summary>
 internal static class CampaignCommand
 {
@@ -34,6 +36,14 @@ internal static class CampaignCommand
                 case "--no-upgrades":
                     policy.Upgrades = false;
                     break;
+                case "--without" when i + 1 < args.Length:
+                    if ((policy.Without = ParseAbility(args[++i])) is null)
+                        return 2;
+                    break;
+                case "--only" when i + 1 < args.Length:
+                    if ((policy.Only = ParseAbility(args[++i])) is null)
+                        return 2;
+                    break;
             }
         }
 
@@ -53,10 +63,34 @@ internal static class CampaignCommand
         }
     }
 
+    /// <summary>An ability by its type's name, case and spaces aside: "Lightning Ball", "lightningball".</summary>
+    private static AbilityType? ParseAbility(string name)
+    {
+        if (Enum.TryParse<AbilityType>(name.Replace(" ", "", StringComparison.Ordinal), true, out var type) && Enum.IsDefined(type) && type != AbilityType.None)
+            return type;
+        Console.Error.WriteLine($"campaign: no ability '{name}' (one of {string.Join(", ", Enum.GetNames<AbilityType>().Where(n => n != nameof(AbilityType.None)))})");
+        return null;
+    }
+
     internal sealed class Policy
     {
         public bool RandomCards;
         public bool Upgrades = true;
+        public AbilityType? Without;
+        public AbilityType? Only;
+
+        /// <summary>What a new profile has unlocked: the castle fields it whatever the policy takes.</summary>
+        public HashSet<AbilityType> Starting = [];
+
+        /// <summary>Whether the policy equips, trains and takes perks for this ability.</summary>
+        public bool Wants(AbilityType type) => type != Without && (Only is not { } only || type == only || Starting.Contains(type));
+
+        public bool Wants(Card card) => card.ContentType switch
+        {
+            CardContentType.Ability => Wants(card.AbilityType),
+            CardContentType.Perk => card.Perk is not { } perk || Wants(perk.AbilityType),
+            _ => true,
+        };
     }
 
     /// <summary>A wall clock the campaign moves on by hand: battle time, and waits for energy.</summary>
@@ -96,6 +130,7 @@ internal static class CampaignCommand
         private PlayerProgressionService service = null!;
         private LevelSettingsDataProvider levels = null!;
         private MetaSettingsProvider settings = null!;
+        private int declinedDrafts;
 
         public int Play()
         {
@@ -119,6 +154,7 @@ internal static class CampaignCommand
             Await(kernel.Push(levels, CancellationToken.None));
             Await(kernel.Push(new SettingsProvider { GameSettings = Assets.Load<GameSettings>("Settings/Game Settings") }, CancellationToken.None));
 
+            policy.Starting = [.. service.PlayerProgression.AbilityProgressionCollection.AbilityProgressions.Values.Where(a => a.IsUnlocked).Select(a => a.Type)];
             var count = settings.LevelCollectionSettings!.Count;
             int battles = 0, defeats = 0, passed = 0, mostTries = 0;
             var lengths = new List<int>();
@@ -171,6 +207,7 @@ internal static class CampaignCommand
                 ["battle_s_max"] = lengths.Count > 0 ? lengths.Max() : 0,
                 ["first_draft_s"] = MathF.Round(firstDraft, 1),
                 ["abilities_unlocked"] = unlocked,
+                ["declined_drafts"] = declinedDrafts,
                 ["errors"] = log.Errors,
                 ["energy_ran_out_after_min"] = energyMinutes,
                 ["played_min"] = Math.Round((clock.Now - start).TotalMinutes),
@@ -207,7 +244,7 @@ internal static class CampaignCommand
             while (true)
             {
                 var candidates = service.PlayerProgression.AbilityProgressionCollection.AbilityProgressions.Values
-                    .Where(a => a.IsUnlocked && service.LevelUpIsAvailable(a.Type)).OrderBy(a => a.Level).ToList();
+                    .Where(a => a.IsUnlocked && policy.Wants(a.Type) && service.LevelUpIsAvailable(a.Type)).OrderBy(a => a.Level).ToList();
                 if (candidates.Count == 0)
                     return;
                 service.LevelUpAbility(candidates[0].Type);
@@ -293,10 +330,21 @@ internal static class CampaignCommand
             if (draft.All(c => c.ContentType != CardContentType.Ability) && draft.Length != 3)
             {
                 // The boss-kill draft gives every offered card.
-                foreach (var c in draft)
+                foreach (var c in draft.Where(policy.Wants))
                     cards.ActivateCard(c);
                 return;
             }
+
+            // Cards of abilities the policy leaves out are passed over; a draft of nothing else is declined, so the
+            // ability stays out even where a player would have to take it.
+            var wanted = draft.Where(policy.Wants).ToArray();
+            if (wanted.Length == 0)
+            {
+                declinedDrafts++;
+                return;
+            }
+
+            draft = wanted;
 
             Card pick;
             if (policy.RandomCards)
