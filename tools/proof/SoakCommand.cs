@@ -184,6 +184,16 @@ internal static class SoakCommand
                 return;
             }
 
+            // Deleting the profile asks for consent again; a player who goes on playing accepts it (declining quits).
+            if (Named("Accept") is { } accept)
+            {
+                pointer = new Vector2(accept.X + (accept.Width / 2), accept.Y + (accept.Height / 2));
+                input.FeedPointer(pointer);
+                input.FeedButton(true);
+                buttonDown = true;
+                return;
+            }
+
             var roll = random.Next(1000);
             var size = run.Host.ScreenSize;
             if (roll < 60)
@@ -249,7 +259,7 @@ internal static class SoakCommand
             run.WallClock.Advance(TimeSpan.FromSeconds(1.0 / 60));
         }
 
-        private Rect? AnyControl()
+        private void GatherControls()
         {
             controls.Clear();
             foreach (var scene in run.Host.Scenes.Loaded)
@@ -257,7 +267,27 @@ internal static class SoakCommand
                 foreach (var root in scene.Roots)
                     root.GetComponentsInChildren(controls);
             }
+        }
 
+        private Rect? Named(string name)
+        {
+            GatherControls();
+            foreach (var c in controls)
+            {
+                if (c.IsInteractable && c.SceneObject.Name == name)
+                {
+                    var r = UiSystem.ScreenRectOf(c);
+                    if (r.Width > 0 && r.Height > 0)
+                        return r;
+                }
+            }
+
+            return null;
+        }
+
+        private Rect? AnyControl()
+        {
+            GatherControls();
             controls.RemoveAll(static s => !s.IsInteractable);
             if (controls.Count == 0)
                 return null;
