@@ -3,7 +3,6 @@ using Tessaron.Bindings.Extensions;
 using Tessaron.Bootstraps;
 using Tessaron.Controllers;
 using Tessaron.Core.Kernel;
-using Tessaron.Engine;
 using Tessaron.Game;
 using Tessaron.Sound;
 
@@ -27,10 +26,7 @@ public sealed class BattleQuitPopup : AbstractPopup
     {
         var battle = Kernel.TryLocate<BattleController>(out var located) ? located : BattleBootstrap.BattleController;
         battle.SendBattleFinish(true);
-        if (Kernel.TryLocate<SceneService>(out var scenes))
-            scenes.SwitchScene(SceneDefinition.Meta, CancellationToken.None).Forget();
-        else
-            BattleBootstrap.BattleController.RestartGame();
+        BattleExit.Leave(Kernel);
         Close();
     }
 

@@ -22,18 +22,14 @@ public sealed class CardDraftPopup : AbstractPopup
 
     protected override void OnShown()
     {
-        if (Parameters is null || !Parameters.TryGetValue(Properties.CardsCollection, out var value))
+        if (!TryGetParameter<Card[]>(Properties.CardsCollection, out var cards))
         {
             Close();
             return;
         }
 
-        if (OnOpenSound is not null && AudioSource is { IsAlive: true } source)
-        {
-            source.Clip = OnOpenSound;
-            source.Play();
-        }
-        _cards = (Card[])value;
+        CardItems.PlayOpenSound(OnOpenSound, AudioSource);
+        _cards = cards;
         var view = ViewModel ?? throw new InvalidOperationException("[CardDraftPopup] No view model");
         _cardsCollection = CardItems.Fill(view, Properties.CardsCollection, _cards);
         for (var i = 0; i < _cards.Length; i++)

@@ -1,5 +1,6 @@
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
+using Tessaron.Engine;
 using Tessaron.Game;
 
 namespace Tessaron.Popups;
@@ -24,5 +25,14 @@ public static class CardItems
         }
 
         return collection;
+    }
+
+    /// <summary>Plays a draft's opening sound, when it has one and a live source to play it on.</summary>
+    public static void PlayOpenSound(AudioClip? sound, AudioSource? source)
+    {
+        if (sound is null || source is not { IsAlive: true })
+            return;
+        source.Clip = sound;
+        source.Play();
     }
 }

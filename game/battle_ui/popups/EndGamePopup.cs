@@ -1,9 +1,7 @@
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
-using Tessaron.Bootstraps;
 using Tessaron.Controllers;
 using Tessaron.Core.Kernel;
-using Tessaron.Engine;
 using Tessaron.Game;
 
 namespace Tessaron.Popups;
@@ -71,10 +69,7 @@ public sealed class EndGamePopup : AbstractPopup
 
     public void OnCloseClick()
     {
-        if (Kernel.TryLocate<SceneService>(out var scenes))
-            scenes.SwitchScene(SceneDefinition.Meta, CancellationToken.None).Forget();
-        else
-            BattleBootstrap.BattleController.RestartGame();
+        BattleExit.Leave(Kernel);
         Close();
     }
 
