@@ -39,8 +39,6 @@ public abstract class Collider : Component, IReusable
 
     public abstract bool OverlapsCircle(Vector2 center, float radius);
 
-    public abstract bool Contains(Vector2 point);
-
     /// <summary>Distance along a unit direction where a ray first meets the shape, or -1.</summary>
     public abstract float Raycast(Vector2 origin, Vector2 direction, float maxDistance);
 
@@ -95,8 +93,6 @@ public sealed class CircleCollider : Collider
         return Vector2.DistanceSquared(center, Center) <= r * r;
     }
 
-    public override bool Contains(Vector2 point) => Vector2.DistanceSquared(point, Center) <= WorldRadius * WorldRadius;
-
     public override float Raycast(Vector2 origin, Vector2 direction, float maxDistance) =>
         Geometry.RayCircle(origin, direction, maxDistance, Center, WorldRadius);
 }
@@ -133,8 +129,6 @@ public sealed class BoxCollider : Collider
         var nearest = Vector2.Clamp(center, b.Min, b.Max);
         return Vector2.DistanceSquared(nearest, center) <= radius * radius;
     }
-
-    public override bool Contains(Vector2 point) => Bounds.Contains(point);
 
     public override float Raycast(Vector2 origin, Vector2 direction, float maxDistance) =>
         Geometry.RayBox(origin, direction, maxDistance, Bounds);

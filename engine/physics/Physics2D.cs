@@ -41,8 +41,6 @@ public sealed class Physics2D : EngineModule
 
     public float CellSize { get; }
 
-    public int ColliderCount => colliders.Count - freeSlots.Count;
-
     public void Add(Collider c)
     {
         if (c.Index >= 0)
@@ -81,21 +79,6 @@ public sealed class Physics2D : EngineModule
         foreach (var c in candidates)
         {
             if ((layerMask & (1 << c.Layer)) != 0 && c.OverlapsCircle(center, radius))
-                results.Add(c);
-        }
-
-        results.Sort(ByIndex.Comparison);
-        return results.Count;
-    }
-
-    public int OverlapPoint(Vector2 point, int layerMask, List<Collider> results)
-    {
-        results.Clear();
-        EnsureBuilt();
-        Gather(new Rect(point.X, point.Y, 0, 0), candidates);
-        foreach (var c in candidates)
-        {
-            if ((layerMask & (1 << c.Layer)) != 0 && c.Contains(point))
                 results.Add(c);
         }
 
