@@ -1,6 +1,10 @@
 #!/usr/bin/env bash
 # ./dev bench: builds the bench and the published Linux game in Release, gives them a display, runs every measure.
 set -euo pipefail
+cd "$(dirname "$0")/../.."
+source tools/scripts/common.sh
+ensure_dotnet
+ensure_window_tools
 dotnet build tools/bench -c Release -nologo -v quiet >/dev/null
 rid="linux-$(uname -m | sed 's/x86_64/x64/; s/aarch64/arm64/')"
 game="artifacts/publish/$rid/Tessaron.Desktop"
