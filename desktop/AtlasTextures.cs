@@ -44,13 +44,23 @@ internal sealed class AtlasTextures : IDisposable
 
         if (missing.Count == 0)
             return;
-        var read = new PageImage[missing.Count];
-        Parallel.For(0, missing.Count, i => read[i] = PageImage.Read(files[missing[i]]));
-        for (var i = 0; i < read.Length; i++)
+        // A pipeline of two: the next page is read while this one uploads, so at most two pages' pixels are in
+        // memory beside the textures.
+        var next = Read(missing[0]);
+        for (var i = 0; i < missing.Count; i++)
         {
-            textures[missing[i]] = read[i].Upload();
+            var image = next.Result;
+            next = i + 1 < missing.Count ? Read(missing[i + 1]) : null!;
+            textures[missing[i]] = image.Upload();
             loaded[missing[i]] = true;
+            ReturnFreedMemory();
         }
+    }
+
+    private Task<PageImage> Read(int page)
+    {
+        var file = files[page];
+        return Task.Run(() => PageImage.Read(file));
     }
 
     public void Dispose()
@@ -61,6 +71,16 @@ internal sealed class AtlasTextures : IDisposable
                 Raylib.UnloadTexture(textures[i]);
         }
     }
+
+    // A page's pixels are freed once uploaded, but the C heap keeps freed blocks that do not end it; hand them back.
+    private static void ReturnFreedMemory()
+    {
+        if (OperatingSystem.IsLinux())
+            MallocTrim(0);
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 
     /// <summary>A page's pixels in memory, read on any thread; uploading (on the window's thread) frees them.</summary>
     private readonly unsafe struct PageImage(Image image, bool ownMemory)

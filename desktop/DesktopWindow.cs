@@ -55,11 +55,43 @@ public static class DesktopWindow
         reason = "";
         if (!OperatingSystem.IsLinux())
             return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(display))
+            return CanOpenX11(display, out reason);
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return true;
         reason = "Tessaron needs a graphical display, and none is set (DISPLAY is empty).";
         return false;
     }
+
+    // The window library opens the display itself, and crashes when no server answers there.
+    private static bool CanOpenX11(string display, out string reason)
+    {
+        reason = "";
+        try
+        {
+            var connection = XOpenDisplay(0);
+            if (connection == 0)
+            {
+                reason = $"Tessaron cannot open the graphical display '{display}': no display server answers there.";
+                return false;
+            }
+
+            _ = XCloseDisplay(connection);
+            return true;
+        }
+        catch (DllNotFoundException)
+        {
+            reason = "Tessaron needs the X11 library (libX11.so.6) to open its window; install libx11-6.";
+            return false;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(nint name);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(nint display);
 
     public static int Run(EngineHost host, Func<EngineHost, SpriteAtlas> atlasOf, string[] fontFiles, WindowOptions options)
     {

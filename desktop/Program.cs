@@ -33,6 +33,7 @@ internal static class Program
             Seed = options.Seed ?? Environment.TickCount,
             IsDevelopmentBuild = options.Development,
             CommandLine = args,
+            Prefetch = true,
             BeforeStart = h => DefaultPresets.RegisterMissing(h.Assets),
             Assemblies = [typeof(DesktopDevice).Assembly, typeof(Integrations.Bridge.DeviceBridge).Assembly],
         });

@@ -130,11 +130,30 @@ internal sealed class RaylibRenderer : IDisposable
         if (fonts.TryGetValue((style, bucket), out var font))
             return font;
         var file = style >= 0 && style < fontFiles.Length ? fontFiles[style] : "";
-        font = File.Exists(file) ? Raylib.LoadFontEx(file, bucket, null!, 0) : Raylib.GetFontDefault();
+        if (File.Exists(file))
+        {
+            font = Raylib.LoadFontEx(file, bucket, null!, 0);
+            DropGlyphImages(font);
+        }
+        else
+        {
+            font = Raylib.GetFontDefault();
+        }
+
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         fonts[(style, bucket)] = font;
         return font;
+    }
+
+    // Text is drawn from the font's texture; the loader also keeps every glyph's own picture, which nothing reads.
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static void Scissor(Rect clip, Vector2 offset) =>

@@ -84,11 +84,15 @@ public sealed class AssetStore(IAssetProvider? provider)
         return result;
     }
 
-    /// <summary>Loads on the next frame, as an asynchronous step that honours cancellation.</summary>
+    /// <summary>
+    /// Loads as an asynchronous step that honours cancellation. On the main thread the asset comes at once, the
+    /// caller being in a frame step already; from any other thread it loads in the next frame's update.
+    /// </summary>
     public async Task<T?> LoadAsync<T>(string path, CancellationToken token = default)
         where T : class
     {
-        await Frames.Next(token);
+        if (EngineHost.Current is not { Context.IsMainThread: true })
+            await Frames.Next(token);
         token.ThrowIfCancellationRequested();
         return Load<T>(path);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -14,6 +15,7 @@ public sealed class ContentLoader : IAssetProvider
     public const string AudioPrefix = "Audio/";
 
     private readonly List<string> loading = [];
+    private readonly ConcurrentDictionary<string, Lazy<YamlStream>> parsed = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private AssetStore? store;
     private LayerTable? layers;
@@ -101,6 +103,65 @@ public sealed class ContentLoader : IAssetProvider
         }
     }
 
+    /// <summary>
+    /// Starts parsing the files of these folders on background threads, in the order given, so that loading them
+    /// later finds them parsed: a game start overlaps its content with the opening of its window. A load that
+    /// comes first parses the file itself (or waits for the thread that is at it); each parse is used once.
+    /// </summary>
+    public void Prefetch(IEnumerable<string> folders, int threads)
+    {
+        var paths = new List<string>();
+        foreach (var folder in folders)
+        {
+            foreach (var path in List(folder))
+            {
+                if (!path.StartsWith(AudioPrefix, StringComparison.Ordinal) && parsed.TryAdd(path, new Lazy<YamlStream>(ParseFor(path))))
+                    paths.Add(path);
+            }
+        }
+
+        var next = -1;
+        for (var t = 0; t < Math.Max(1, threads); t++)
+        {
+            var thread = new Thread(() =>
+            {
+                for (var i = Interlocked.Increment(ref next); i < paths.Count; i = Interlocked.Increment(ref next))
+                {
+                    if (parsed.TryGetValue(paths[i], out var early))
+                        TryParse(early);
+                }
+            })
+            { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Content prefetch" };
+            thread.Start();
+        }
+    }
+
+    private static void TryParse(Lazy<YamlStream> early)
+    {
+        try
+        {
+            _ = early.Value;
+        }
+        catch (Exception e) when (e is YamlException or IOException or UnauthorizedAccessException)
+        {
+            // Kept in the lazy value: the load that takes it reports the fault with its file and line.
+        }
+    }
+
+    private Func<YamlStream> ParseFor(string path)
+    {
+        var full = ResourcePaths.FileUnder(Root, path, ".yaml");
+        return () => Parse(full);
+    }
+
+    private static YamlStream Parse(string full)
+    {
+        var stream = new YamlStream();
+        using var reader = new StreamReader(full);
+        stream.Load(reader);
+        return stream;
+    }
+
     /// <summary>The resource paths of the assets directly inside a folder, ordinally sorted.</summary>
     public IReadOnlyList<string> List(string folder)
     {
@@ -178,11 +239,10 @@ public sealed class ContentLoader : IAssetProvider
 
     private Asset Read(string path, string full, string file)
     {
-        var stream = new YamlStream();
+        YamlStream stream;
         try
         {
-            using var reader = new StreamReader(full);
-            stream.Load(reader);
+            stream = parsed.TryRemove(path, out var early) ? early.Value : Parse(full);
         }
         catch (YamlException e)
         {

@@ -24,6 +24,12 @@ public sealed class GameBootOptions
     /// <summary>Runs after the host is made and before the fixture and the launch scene load (platform set-up).</summary>
     public Action<EngineHost>? BeforeStart { get; init; }
 
+    /// <summary>
+    /// Parse the content a start needs and ready the serializers on background threads while the host is built and
+    /// the window opens. Off for headless runs, which gain nothing from it.
+    /// </summary>
+    public bool Prefetch { get; init; }
+
     /// <summary>Extra assemblies whose content types and start-up hooks the game uses (the device, the integrations).</summary>
     public IReadOnlyList<System.Reflection.Assembly> Assemblies { get; init; } = [];
 }
@@ -35,6 +41,13 @@ public static class GameBoot
     public static readonly string[] SceneNames = ["Application", "Meta", "Battle"];
 
     public const string FixturePath = "Config/Fixture";
+
+    /// <summary>The content folders that the way from start to lobby loads, roughly in the order it loads them.</summary>
+    public static readonly string[] StartContent =
+    [
+        "Config", "Scenes", "Settings", "Levels", "Templates/Mobs", "Templates/Projectiles", "Templates/Fx",
+        "Templates/Abilities", "Templates/Worlds", "Templates/UI", "Templates/Screens",
+    ];
 
     /// <summary>Adds the engine modules the game uses, in frame order.</summary>
     public static EngineHost CreateHost(EngineOptions options)
@@ -71,6 +84,9 @@ public static class GameBoot
         UiSystem.LoadFonts(Path.Combine(baked, "fonts", "Roboto-Bold.ttf"), Path.Combine(baked, "fonts", "Roboto-Black.ttf"));
         var registry = CreateRegistry(boot.Assemblies);
         var hooks = new List<System.Reflection.Assembly>(boot.Assemblies) { typeof(GameBoot).Assembly };
+        var content = new ContentLoader(registry, Path.Combine(boot.ContentRoot, "data")) { Atlas = atlas, AudioFolder = Path.Combine(baked, "audio") };
+        if (boot.Prefetch)
+            Prefetch(content);
         var options = new EngineOptions
         {
             Clock = boot.Clock,
@@ -78,7 +94,7 @@ public static class GameBoot
             Seed = boot.Seed,
             DataPath = boot.DataPath,
             Atlas = atlas,
-            Content = new ContentLoader(registry, Path.Combine(boot.ContentRoot, "data")) { Atlas = atlas, AudioFolder = Path.Combine(baked, "audio") },
+            Content = content,
             Scenes = SceneNames,
             IsDevelopmentBuild = boot.IsDevelopmentBuild,
             CommandLine = boot.CommandLine,
@@ -93,6 +109,34 @@ public static class GameBoot
             EngineLog.Error($"[GameBoot] The fixture '{FixturePath}' is missing");
         host.Start();
         return host;
+    }
+
+    private static void Prefetch(ContentLoader content)
+    {
+        content.Prefetch(StartContent, threads: Math.Clamp(Environment.ProcessorCount - 1, 1, 3));
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                FileDataHandler.Prepare<PlayerProgression>();
+                // Analytics events and properties go out as JSON objects of plain values.
+                System.Text.Json.JsonSerializer.Serialize<IDictionary<string, object?>>(new Dictionary<string, object?>
+                {
+                    ["text"] = "",
+                    ["int"] = 0,
+                    ["long"] = 0L,
+                    ["float"] = 0f,
+                    ["double"] = 0d,
+                    ["flag"] = false,
+                    ["none"] = null,
+                });
+            }
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+            {
+                // Only time is lost: the first save or event builds the same description itself.
+                EngineLog.Warning("[GameBoot] Could not ready the serializers early: " + e.Message);
+            }
+        });
     }
 
     /// <summary>The content folder: beside the program when published, else found upwards from it (a checkout).</summary>

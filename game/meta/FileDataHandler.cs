@@ -6,12 +6,23 @@ namespace Tessaron.Game;
 /// <summary>Writes, reads and deletes one JSON save file in a data directory.</summary>
 public sealed class FileDataHandler(string dataDirPath, string dataFileName)
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = true };
+    private static readonly JsonSerializerOptions Options = CreateOptions();
 
     private readonly string dataDirPath = dataDirPath;
     private readonly string dataFileName = dataFileName;
 
     private string FullPath => Path.Combine(dataDirPath, dataFileName);
+
+    /// <summary>Builds the serializer's description of a saved type now (on any thread), so the first save or load does not.</summary>
+    public static void Prepare<T>() => Options.GetTypeInfo(typeof(T));
+
+    // Fixed before first use: only settled options keep the type descriptions they build.
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true, WriteIndented = true };
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
 
     /// <summary>
     /// Replaces the file with the serialised data through a flushed temporary sibling, so a failure at any point

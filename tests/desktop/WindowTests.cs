@@ -31,13 +31,18 @@ public sealed class WindowTests
         Assert.False(session.Process.HasExited, "the game quit instead of going on");
     }
 
-    [Fact]
-    public void WithoutADisplayTheGameSaysSoAndExits()
+    // No display set, and one set that no server answers (a closed remote session, say).
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4097")]
+    public void WithoutADisplayTheGameSaysSoAndExits(string? display)
     {
         var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessaron.Desktop.dll"));
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is not null)
+            info.Environment["DISPLAY"] = display;
         using var p = System.Diagnostics.Process.Start(info)!;
         var error = p.StandardError.ReadToEnd();
         Assert.True(p.WaitForExit(30_000));

@@ -53,6 +53,26 @@ public sealed class ContentErrorTests
     }
 
     [Fact]
+    public void Prefetched_files_load_as_read_ones_and_each_parse_serves_one_load()
+    {
+        using var folder = new ContentFolder(
+            ("Settings/A", "kind: asset\ntype: Tuning\nfields: { Level: 3 }\n"),
+            ("Settings/Deep/B", "kind: asset\ntype: Tuning\nfields: { Title: b }\n"),
+            ("Settings/Broken", "kind: template\nroot:\n  name: [unclosed\n"));
+        var loader = folder.Loader();
+        loader.Prefetch(["Settings", "Missing"], threads: 2);
+
+        Assert.Equal(3, ((Tuning)loader.Load("Settings/A")!).Level);
+        Assert.Equal("b", ((Tuning)loader.Load("Settings/Deep/B")!).Title);
+        var e = Assert.Throws<ContentException>(() => loader.Load("Settings/Broken"));
+        Assert.Equal((loader.FileOf("Settings/Broken"), 4), (e.File, e.Line));
+
+        // A later load reads the file again rather than reusing the early parse.
+        folder.Write("Settings/A", "kind: asset\ntype: Tuning\nfields: { Level: 7 }\n");
+        Assert.Equal(7, ((Tuning)loader.Load("Settings/A")!).Level);
+    }
+
+    [Fact]
     public void A_path_that_leaves_the_root_is_refused()
     {
         using var folder = new ContentFolder(("Ok", "kind: asset\ntype: Tuning\n"));

@@ -36,25 +36,21 @@ public sealed class SettingsProviderTests : IDisposable
     }
 
     [Fact]
-    public void The_six_settings_load_one_after_another_and_a_missing_one_stays_null()
+    public void The_six_settings_load_within_the_mount_and_a_load_of_another_type_is_null()
     {
         var resources = new ResourceService();
         var provider = new MetaSettingsProvider(resources);
         IStorey storey = provider;
         var mount = storey.Mount(world.Kernel, CancellationToken.None);
 
-        // Each load waits a frame, so after n frames exactly n of them are in, in table order.
-        Func<object?>[] order =
+        // Loads on the main thread come at once: the mount is over before the next frame.
+        Assert.True(mount.IsCompletedSuccessfully);
+        object?[] loaded =
         [
-            () => provider.LevelCollectionSettings, () => provider.ChallengesCollectionSettings, () => provider.AbilitySettingsCollection,
-            () => provider.ResourceCollectionSettings, () => provider.RestorableResourcesCollectionSettings, () => provider.ChestSettings,
+            provider.LevelCollectionSettings, provider.ChallengesCollectionSettings, provider.AbilitySettingsCollection,
+            provider.ResourceCollectionSettings, provider.RestorableResourcesCollectionSettings, provider.ChestSettings,
         ];
-        for (var frame = 1; frame <= order.Length; frame++)
-        {
-            world.Host.Host.RunFrame();
-            Assert.Equal(Enumerable.Range(0, order.Length).Select(i => i < frame), order.Select(get => get() is not null));
-        }
-
+        Assert.All(loaded, Assert.NotNull);
         world.Host.Await(mount);
         Assert.Null(world.Host.Host.Assets.Load<ChestSettings>(MetaSettingsProvider.LevelCollectionSettingsConfigPath));
     }
