@@ -8,7 +8,7 @@ namespace Tessaron.Bench;
 /// Start-up and memory of the published game against a bare Raylib window of the same size and flags. The game's
 /// start-up is process start to the lobby, told by the start-up funnel's last step in its analytics file (consent is
 /// given beforehand, as on any start after the first); the bare window's is process start to its first frame's
-/// picture on disk. Memory is the peak resident set over a few seconds of frames.
+/// picture on disk. Memory is the peak resident set over a few seconds of frames, the game's reaching the lobby.
 /// </summary>
 internal static class StartBench
 {
@@ -32,8 +32,9 @@ internal static class StartBench
 
     public static (double GameMb, double BareMb) Memory(string game)
     {
-        // Side by side: the two only share the processor, and memory does not depend on speed.
-        var g = Task.Run(() => PeakMb(Game(game, ["--frames", MemoryFrames.ToString(CultureInfo.InvariantCulture)])));
+        // Side by side: the two only share the processor, and memory does not depend on speed. The game's run
+        // reaches the lobby (consent given), as a start after the first does.
+        var g = Task.Run(() => PeakMb(Game(game, ["--frames", MemoryFrames.ToString(CultureInfo.InvariantCulture)], ConsentedFolder())));
         var b = Task.Run(() => PeakMb(Bare("", MemoryFrames)));
         return (g.Result, b.Result);
     }
@@ -65,9 +66,7 @@ internal static class StartBench
 
     private static long TimeToLobby(string exe)
     {
-        var data = Path.Combine(Path.GetTempPath(), "tessaron-bench-start-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "consent.json"), """{"accepted":true,"ccpa":0}""");
+        var data = ConsentedFolder();
         var analytics = Path.Combine(data, "analytics.jsonl");
         var t = Stopwatch.GetTimestamp();
         using var p = Game(exe, ["--frames", "100000"], data);
@@ -89,6 +88,14 @@ internal static class StartBench
             p.Kill();
             p.WaitForExit();
         }
+    }
+
+    private static string ConsentedFolder()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tessaron-bench-start-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "consent.json"), """{"accepted":true,"ccpa":0}""");
+        return data;
     }
 
     private static string ReadShared(string path)

@@ -46,7 +46,10 @@ internal static class WindowBench
         Raylib.InitWindow(Width, Height, "bare");
         Raylib.SetTargetFPS(0);
         var loading = Stopwatch.GetTimestamp();
-        var pages = atlas.Pages.Select(p => Raylib.LoadTexture(Path.Combine(atlas.Folder, p))).ToArray();
+        // The game's own textures, block-compressed with their mip levels, so that only the drawing differs.
+        var textures = new AtlasTextures(atlas);
+        textures.PrepareAll();
+        var pages = Enumerable.Range(0, textures.Count).Select(p => textures[p]).ToArray();
         var loadMs = Stats.Milliseconds(Stopwatch.GetTimestamp() - loading);
         var times = new long[Warm + Frames];
         var last = Stopwatch.GetTimestamp();
@@ -65,8 +68,7 @@ internal static class WindowBench
             last = now;
         }
 
-        foreach (var t in pages)
-            Raylib.UnloadTexture(t);
+        textures.Dispose();
         Raylib.CloseWindow();
         // The time to make the atlas pages into textures, which start-up pays too; the frame comes last.
         Console.WriteLine(loadMs.ToString(CultureInfo.InvariantCulture) + " " + pages.Length.ToString(CultureInfo.InvariantCulture));

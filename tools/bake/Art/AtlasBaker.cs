@@ -39,13 +39,15 @@ public sealed class AtlasBaker(string artFolder, string outFolder, int pageSize,
             var (width, height) = pack.Pages[page];
             var hash = Hashing.Combine(onPage.Select(i => Describe(sources[i], pack.Placements[i])).Prepend($"{width}x{height}"));
             var mips = Path.ChangeExtension(name, MipChain.Extension);
+            // A new chain format remakes every chain.
+            var mipsHash = Hashing.Combine([hash, $"mips {MipChain.Version}"]);
             // Both are asked, so each counts as still wanted and a missing one redoes the page.
             var pngCurrent = manifest.IsCurrent(name, hash);
-            if (manifest.IsCurrent(mips, hash) && pngCurrent)
+            if (manifest.IsCurrent(mips, mipsHash) && pngCurrent)
                 continue;
             DrawPage(name, mips, width, height, onPage.Select(i => (sources[i], pack.Placements[i])).ToList());
             manifest.Record(name, hash);
-            manifest.Record(mips, hash);
+            manifest.Record(mips, mipsHash);
             written++;
         }
 

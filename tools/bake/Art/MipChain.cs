@@ -1,46 +1,61 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Runtime.InteropServices;
 
 namespace Tessaron.Bake.Art;
 
 /// <summary>
-/// A page with every mip level made ahead, so the game uploads it without decoding a PNG or generating mipmaps:
-/// "TMIP", version, level count, width and height (little-endian), then the levels' straight-alpha RGBA bytes,
-/// largest first, in one zlib stream. Each level halves the one above (rounding down, never below 1 px).
+/// A page with its mip levels made ahead and block-compressed (see <see cref="Bc3"/>), so the game uploads it as
+/// it is: "TMIP", version, level count, width and height (little-endian), then the levels' BC3 blocks, largest
+/// first, in one zlib stream. The page is padded with clear pixels to a multiple of <see cref="Align"/>, so every
+/// level is made of whole blocks; each halves the one above. <see cref="MaxLevels"/> levels reach a sixteenth of
+/// the page's size, below anything the game draws.
 /// </summary>
 public static class MipChain
 {
     public const string Extension = ".mips";
-    public const ushort Version = 1;
+    public const ushort Version = 2;
+    public const int MaxLevels = 5;
+    public const int Align = 4 << (MaxLevels - 1);
 
-    public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+    public static int LevelCount(int width, int height) => Math.Min(MaxLevels, 1 + (int)Math.Log2(Math.Max(width, height)));
+
+    public static int Padded(int size) => (size + Align - 1) / Align * Align;
 
     /// <summary>Encodes straight-alpha pixels (0xAABBGGRR, as they lie in memory: R, G, B, A) with their mip levels.</summary>
     public static byte[] Encode(uint[] straight, int width, int height)
     {
-        var levels = LevelCount(width, height);
+        int w = Padded(width), h = Padded(height);
+        var level = Pad(straight, width, height, w, h);
+        var levels = LevelCount(w, h);
         using var output = new MemoryStream();
         Span<byte> header = stackalloc byte[16];
         "TMIP"u8.CopyTo(header);
         BinaryPrimitives.WriteUInt16LittleEndian(header[4..], Version);
         BinaryPrimitives.WriteUInt16LittleEndian(header[6..], (ushort)levels);
-        BinaryPrimitives.WriteInt32LittleEndian(header[8..], width);
-        BinaryPrimitives.WriteInt32LittleEndian(header[12..], height);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], w);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], h);
         output.Write(header);
         using (var z = new ZLibStream(output, CompressionLevel.Optimal, leaveOpen: true))
         {
-            var level = straight;
-            int w = width, h = height;
             for (var i = 0; i < levels; i++)
             {
-                z.Write(MemoryMarshal.AsBytes(level.AsSpan()));
+                z.Write(Bc3.Encode(level, w, h));
                 if (i + 1 < levels)
                     (level, w, h) = Halve(level, w, h);
             }
         }
 
         return output.ToArray();
+    }
+
+    private static uint[] Pad(uint[] pixels, int width, int height, int w, int h)
+    {
+        if (w == width && h == height)
+            return pixels;
+        var result = new uint[w * h];
+        for (var y = 0; y < height; y++)
+            pixels.AsSpan(y * width, width).CopyTo(result.AsSpan(y * w));
+        return result;
     }
 
     /// <summary>
