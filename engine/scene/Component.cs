@@ -190,6 +190,7 @@ public abstract class Component
         if (!IsAlive || IsDestroying)
             return;
         IsDestroying = true;
+        SceneObject.ComponentsChanged();
         var host = EngineHost.Current;
         if (host is null || !SceneObject.IsLive)
         {
@@ -215,6 +216,7 @@ public abstract class Component
         if (!alive)
             return;
         IsDestroying = true;
+        SceneObject.ComponentsChanged();
         if (woken && notify)
             Guard(this, static c => c.OnDestroy());
         alive = false;
@@ -228,6 +230,7 @@ public abstract class Component
         woken = false;
         started = false;
         IsDestroying = false;
+        SceneObject.ComponentsChanged();
         idle = true;
     }
 

@@ -7,6 +7,8 @@ namespace Tessaron.Engine;
 public sealed class SceneObject
 {
     private readonly List<Component> components = [];
+    private UiParts? ui;
+    private int componentsVersion;
     private bool activeSelf = true;
     private bool alive = true;
     private bool idle;
@@ -87,10 +89,26 @@ public sealed class SceneObject
             throw new InvalidOperationException("The component already belongs to an object");
         component.Attach(this);
         components.Add(component);
+        componentsVersion++;
         if (IsLive)
             component.Animate();
         return component;
     }
+
+    /// <summary>The object's layout and drawing components, looked up again only after its components change.</summary>
+    internal UiParts Ui
+    {
+        get
+        {
+            ui ??= new UiParts();
+            if (ui.Version != componentsVersion)
+                ui.Refresh(this, componentsVersion);
+            return ui;
+        }
+    }
+
+    /// <summary>A component was added, removed, or began or ended its destruction.</summary>
+    internal void ComponentsChanged() => componentsVersion++;
 
     public T? GetComponent<T>()
         where T : class
@@ -281,7 +299,11 @@ public sealed class SceneObject
         Scene = null;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        componentsVersion++;
+    }
 
     internal void MoveToScene(Scene? scene)
     {
@@ -356,5 +378,32 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        componentsVersion++;
+    }
+}
+
+/// <summary>The components by which the UI system lays out and draws an object, as of a version of its component list.</summary>
+internal sealed class UiParts
+{
+    public int Version { get; private set; } = -1;
+
+    public UiRect? Rect { get; private set; }
+
+    public Canvas? Canvas { get; private set; }
+
+    public CanvasGroup? Group { get; private set; }
+
+    public RectMask? Mask { get; private set; }
+
+    public LayoutGroup? Layout { get; private set; }
+
+    public void Refresh(SceneObject o, int version)
+    {
+        Rect = o.GetComponent<UiRect>();
+        Canvas = o.GetComponent<Canvas>();
+        Group = o.GetComponent<CanvasGroup>();
+        Mask = o.GetComponent<RectMask>();
+        Layout = o.GetComponent<LayoutGroup>();
+        Version = version;
     }
 }

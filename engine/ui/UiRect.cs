@@ -28,7 +28,7 @@ public sealed class UiRect : Component
 
     internal Vector2 MapB { get; set; }
 
-    public UiRect? ParentRect => SceneObject.Parent?.GetComponent<UiRect>();
+    public UiRect? ParentRect => SceneObject.Parent?.Ui.Rect;
 
     /// <summary>Fills the parent entirely.</summary>
     public void Stretch(float inset = 0)

@@ -169,7 +169,7 @@ public sealed class UiSystem : EngineModule
         var r = rect.Rect;
         var p0 = (r.Min * nk) + nb;
         rect.ScreenRect = new Rect(p0.X, p0.Y, r.Width * nk.X, r.Height * nk.Y);
-        var group = rect.GetComponent<LayoutGroup>();
+        var group = rect.SceneObject.Ui.Layout;
         if (group is { IsActiveAndEnabled: true })
         {
             group.Arrange(rect);
@@ -182,9 +182,12 @@ public sealed class UiSystem : EngineModule
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (!child.ActiveSelf || child.GetComponent<Canvas>() is not null)
+            if (!child.ActiveSelf)
                 continue;
-            var cr = child.GetComponent<UiRect>();
+            var parts = child.Ui;
+            if (parts.Canvas is not null)
+                continue;
+            var cr = parts.Rect;
             if (cr is not null)
                 LayoutTree(cr, nk, nb, isRoot: false);
         }
@@ -194,10 +197,11 @@ public sealed class UiSystem : EngineModule
     {
         if (!o.ActiveSelf)
             return;
-        var rect = o.GetComponent<UiRect>();
+        var parts = o.Ui;
+        var rect = parts.Rect;
         if (rect is null)
             return;
-        var group = o.GetComponent<CanvasGroup>();
+        var group = parts.Group;
         if (group is { IsActiveAndEnabled: true })
         {
             tint = tint.WithAlpha(tint.A * group.Alpha);
@@ -220,7 +224,7 @@ public sealed class UiSystem : EngineModule
             }
         }
 
-        var masked = o.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
+        var masked = parts.Mask is { IsActiveAndEnabled: true };
         if (masked)
         {
             clip = clip.Intersect(rect.ScreenRect);
@@ -231,7 +235,7 @@ public sealed class UiSystem : EngineModule
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (child.GetComponent<Canvas>() is null)
+            if (child.Ui.Canvas is null)
                 DrawTree(list, canvas, child, tint, clip, frame, blocks);
         }
 
