@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tessaron.Controllers;
 using Tessaron.Core.Kernel;
 using Tessaron.Engine;
+using Tessaron.Entities;
 using Tessaron.Game;
 using Tessaron.Game.Sdk;
 
@@ -132,6 +133,9 @@ internal static class CampaignCommand
         private MetaSettingsProvider settings = null!;
         private int declinedDrafts;
 
+        /// <summary>How much of each damage type the current level's mobs take, weighted by their health.</summary>
+        private Dictionary<DamageType, float> matchups = [];
+
         public int Play()
         {
             var registry = new ContentRegistry();
@@ -174,6 +178,7 @@ internal static class CampaignCommand
                     if (!PayEnergy(level, ref energyOutAt, start))
                         break;
                     levels.SetCurrentLevel(id, LevelType.Default);
+                    matchups = Matchups(level.LevelPreset);
                     last = Battle();
                     battles++;
                     tries++;
@@ -215,6 +220,33 @@ internal static class CampaignCommand
             kernel.Dispose();
             host.Dispose();
             return 0;
+        }
+
+        /// <summary>A player reads the level's mobs before the battle: what takes full damage there and what is shrugged off.</summary>
+        private static Dictionary<DamageType, float> Matchups(LevelPreset? preset)
+        {
+            var result = new Dictionary<DamageType, float>();
+            float total = 0;
+            var taken = new Dictionary<DamageType, float>();
+            foreach (var wave in preset?.Waves ?? [])
+            {
+                foreach (var set in wave.Mobs)
+                {
+                    if (set.Prefab?.Root.GetComponent<Mob>() is not { } mob)
+                        continue;
+                    float health = mob.MaxHealth * set.Amount;
+                    total += health;
+                    foreach (var type in Enum.GetValues<DamageType>())
+                    {
+                        var fraction = mob.DamageMods.FirstOrDefault(m => m.Type == type)?.Fraction ?? 1;
+                        taken[type] = taken.GetValueOrDefault(type) + health * fraction;
+                    }
+                }
+            }
+
+            foreach (var (type, amount) in taken)
+                result[type] = total > 0 ? amount / total : 1;
+            return result;
         }
 
         private static int Median(List<int> values)
@@ -353,23 +385,32 @@ internal static class CampaignCommand
             }
             else
             {
-                pick = draft.OrderByDescending(c => Score(c, abilities, battle)).First();
+                pick = draft.OrderByDescending(c => Score(c, abilities, battle, matchups)).First();
             }
 
             cards.ActivateCard(pick);
         }
 
-        private static float Score(Card card, AbilitiesController abilities, BattleController battle) => card.ContentType switch
+        private static float Score(Card card, AbilitiesController abilities, BattleController battle, Dictionary<DamageType, float> matchups)
         {
-            CardContentType.Heal => battle.CastleHealthFraction < 0.5f ? 100 + card.HealAmount : card.HealAmount / 10f,
-            // A free slot goes to the best-trained ability on offer; then perks go to the best-trained abilities held.
-            CardContentType.Ability => abilities.CurrentAbilities.Count < abilities.MaxAbilities
-                ? 60 + 6 * (abilities.AvailableAbilityPool.TryGetValue(card.AbilityType, out var offered) ? offered.LevelSettings.Level : 0)
-                : 20,
-            CardContentType.Perk when card.Perk is { } perk =>
-                40 + 5 * (abilities.CurrentAbilities.FirstOrDefault(a => a.Type == perk.AbilityType)?.Level ?? 0) - 3 * abilities.GetPerksCount(perk.AbilityType),
-            _ => 0,
-        };
+            // An ability that the level's mobs shrug off is worth less, whatever its level.
+            float Matchup(AbilityType type) => abilities.AvailableAbilityPool.TryGetValue(type, out var data) && data.Ability is { } ability
+                ? Math.Max(0.1f, matchups.GetValueOrDefault(ability.Damage.DamageType, 1))
+                : 1;
+
+            return card.ContentType switch
+            {
+                CardContentType.Heal => battle.CastleHealthFraction < 0.5f ? 100 + card.HealAmount : card.HealAmount / 10f,
+                // A free slot goes to the best-trained ability on offer that suits the level; then perks go to the
+                // best-trained abilities held.
+                CardContentType.Ability => abilities.CurrentAbilities.Count < abilities.MaxAbilities
+                    ? (60 + 6 * (abilities.AvailableAbilityPool.TryGetValue(card.AbilityType, out var offered) ? offered.LevelSettings.Level : 0)) * Matchup(card.AbilityType)
+                    : 20,
+                CardContentType.Perk when card.Perk is { } perk =>
+                    (40 + 5 * (abilities.CurrentAbilities.FirstOrDefault(a => a.Type == perk.AbilityType)?.Level ?? 0) - 3 * abilities.GetPerksCount(perk.AbilityType)) * Matchup(perk.AbilityType),
+                _ => 0,
+            };
+        }
 
         private void Await(Task task)
         {
