@@ -15,20 +15,39 @@ internal static class HeadlessBench
     public const int Mobs = 1000;
     public const int Shots = 250;
 
+    /// <summary>
+    /// Every measure runs in two rounds, one after the other for all of them, and keeps its better round: the
+    /// first round also meets code that the JIT has not finished optimising, and a busy moment only slows.
+    /// </summary>
+    public const int Rounds = 2;
+
     public static HeadlessFigures Run(SpriteAtlas atlas)
     {
-        var battle = MeasureBattle(atlas, 1, warm: 180, frames: 900);
-        var battle4 = MeasureBattle(atlas, 4, warm: 90, frames: 300);
         using var scratch = new StressBattle(Mobs, Shots, 1, atlas);
         var (width, height) = (scratch.Width, scratch.Height);
         scratch.Dispose();
-
         var peer = new PeerWorld(Mobs, Shots, width, height);
-        var (peerMs, peerBytes) = Measure(() => peer.Step(StressBattle.Step), warm: 120, count: 900);
         var floor = new FloorGrid(Mobs, Shots, width, height);
-        var (floorMs, _) = Measure(() => floor.Step(StressBattle.Step), warm: 120, count: 900);
-        return new HeadlessFigures(battle, battle4, peerMs, peerBytes, floorMs, peer.Contacts, floor.Contacts);
+
+        BattleFigures? battle = null, battle4 = null;
+        (double Ms, long Bytes)? peerStep = null, floorStep = null;
+        for (var round = 0; round < Rounds; round++)
+        {
+            battle = Better(battle, MeasureBattle(atlas, 1, warm: 180, frames: 900));
+            battle4 = Better(battle4, MeasureBattle(atlas, 4, warm: 90, frames: 300));
+            peerStep = Better(peerStep, Measure(() => peer.Step(StressBattle.Step), warm: 120, count: 900));
+            floorStep = Better(floorStep, Measure(() => floor.Step(StressBattle.Step), warm: 120, count: 900));
+        }
+
+        return new HeadlessFigures(battle!, battle4!, peerStep!.Value.Ms, peerStep.Value.Bytes, floorStep!.Value.Ms, peer.Contacts, floor.Contacts);
     }
+
+    // The frame and the collision step each from their faster round, as each stands for a cost of its own.
+    private static BattleFigures Better(BattleFigures? kept, BattleFigures next) =>
+        kept is null ? next : (next.FrameMs < kept.FrameMs ? next : kept) with { StepMs = Math.Min(kept.StepMs, next.StepMs) };
+
+    private static (double Ms, long Bytes) Better((double Ms, long Bytes)? kept, (double Ms, long Bytes) next) =>
+        kept is { } k && k.Ms <= next.Ms ? k : next;
 
     /// <summary>Median frame and physics step (ms) and median allocation of a frame (bytes) once the battle is full.</summary>
     public static BattleFigures MeasureBattle(SpriteAtlas atlas, float scale, int warm, int frames, int? mobCount = null, int? shotCount = null)
@@ -36,6 +55,9 @@ internal static class HeadlessBench
         var mobs = mobCount ?? (int)(Mobs * scale);
         var shots = shotCount ?? (int)(Shots * scale);
         using var battle = new StressBattle(mobs, shots, scale, atlas);
+        // What earlier measures left behind is collected first, so that no collection of theirs falls in this one.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
         battle.Host.RunFrames(warm);
         if (battle.Host.Scenes.Active is null || battle.Keeper.Live != shots)
             throw new InvalidOperationException("the stress battle lost its shots");
