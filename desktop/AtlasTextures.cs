@@ -104,8 +104,6 @@ internal sealed class AtlasTextures : IDisposable
     /// <summary>A page's pixels in memory, read on any thread; uploading (on the window's thread) frees them.</summary>
     private readonly unsafe struct PageImage(Image image, bool ownMemory, string png)
     {
-        private const int TextureMaxLevel = 0x813D;
-
         public static PageImage Read(string png)
         {
             var mips = Path.ChangeExtension(png, MipsExtension);
@@ -149,7 +147,7 @@ internal sealed class AtlasTextures : IDisposable
         private static void LimitLevels(Texture2D texture)
         {
             Gl.BindTexture(Gl.Texture2D, texture.Id);
-            Gl.TexParameter(Gl.Texture2D, TextureMaxLevel, texture.Mipmaps - 1);
+            Gl.TexParameter(Gl.Texture2D, Gl.TextureMaxLevel, texture.Mipmaps - 1);
             Gl.BindTexture(Gl.Texture2D, 0);
         }
 
@@ -189,13 +187,13 @@ internal sealed class AtlasTextures : IDisposable
     private static class Gl
     {
         public const int Texture2D = 0x0DE1;
+        public const int TextureMaxLevel = 0x813D;
 
+        // "opengl32" on Windows; elsewhere the system's libGL, which the window library has loaded already.
         private const string Library = "opengl32";
 
         static Gl() => NativeLibrary.SetDllImportResolver(typeof(Gl).Assembly, static (name, assembly, path) =>
-            name == Library && !OperatingSystem.IsWindows()
-                ? NativeLibrary.Load(OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1", assembly, path)
-                : 0);
+            name == Library && !OperatingSystem.IsWindows() ? NativeLibrary.Load("libGL.so.1", assembly, path) : 0);
 
         [DllImport(Library, EntryPoint = "glBindTexture")]
         public static extern void BindTexture(int target, uint texture);
