@@ -31,7 +31,7 @@ public sealed class WindowTests
         Assert.False(session.Process.HasExited, "the game quit instead of going on");
     }
 
-    // No display set, and one set that no server answers (a closed remote session, say).
+    // No display set, and one set that no server answers (a remote login since closed, say).
     [Theory]
     [InlineData(null)]
     [InlineData(":4097")]
