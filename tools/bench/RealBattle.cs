@@ -4,19 +4,25 @@ using System.Numerics;
 using Tessaron.Bootstraps;
 using Tessaron.Controllers;
 using Tessaron.Engine;
+using Tessaron.Game;
+using Tessaron.Popups;
 using Tessaron.Proof;
 
 namespace Tessaron.Bench;
 
 /// <summary>
 /// The whole game, headless, in a process of its own: the lobby's frames, then the real battle scene filled to
-/// 1,000 mobs and 250 shots of the content's own templates (the mobs made too tough to die, so the load holds).
+/// 1,000 mobs and 250 shots of the content's own templates (the mobs made too tough to die and the castle too
+/// strong to fall, so the load holds and the battle runs on; a level-up draft is answered at once, as a player would).
 /// Prints one line: lobby bytes, battle frame ms, battle bytes (medians).
 /// </summary>
 internal static class RealBattle
 {
     public const string MobTemplate = "Templates/Mobs/Archer";
     public const string ShotTemplate = "Templates/Projectiles/Ember";
+
+    /// <summary>Frames measured; a trace of the frame may ask for more through <c>TESSARON_BENCH_FRAMES</c>.</summary>
+    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("TESSARON_BENCH_FRAMES"), out var n) && n > 0 ? n : 600;
 
     public static int Run()
     {
@@ -31,6 +37,10 @@ internal static class RealBattle
         var load = run.Host.Scenes.LoadAsync("Battle");
         if (!run.Host.RunUntil(() => load.IsCompleted && BattleBootstrap.IsReady && BattleBootstrap.BattleController.GamePhase == GameController.Phase.Play, 3000))
             throw new InvalidOperationException("the battle never began");
+        // The castle holds out, so the battle goes on however long it is measured.
+        BattleBootstrap.BattleController.Castle!.Initialize(int.MaxValue / 2);
+        // At the normal speed: the acceleration offered on a level passed before runs more steps a frame.
+        BattleBootstrap.BattleController.SetTimeAcceleration(false);
         var mobs = BattleBootstrap.Locate<MobsController>();
         var mob = run.Host.Assets.Load<Template>(MobTemplate) ?? throw new InvalidOperationException(MobTemplate + " is missing");
         var shot = run.Host.Assets.Load<Template>(ShotTemplate) ?? throw new InvalidOperationException(ShotTemplate + " is missing");
@@ -47,13 +57,40 @@ internal static class RealBattle
 
         var keeper = new ShotKeeper(shot, HeadlessBench.Shots, width, height, random);
         run.Host.Scenes.Active!.CreateObject("Shots").AddComponent<ShotDriver>().Keeper = keeper;
-        run.Host.RunFrames(180);
-        var (battleMs, battleBytes) = Measure(run.Host, 600);
+        var popups = BattleBootstrap.Locate<PopupService>();
+        for (var i = 0; i < 180; i++)
+        {
+            run.Host.RunFrame();
+            AnswerDraft(popups);
+        }
+
+        var battle = BattleBootstrap.BattleController;
+        if (battle.GamePhase != GameController.Phase.Play || run.Host.Time.TimeScale <= 0)
+            throw new InvalidOperationException($"the battle is not running: {battle.GamePhase}");
+        var (battleMs, battleBytes) = Measure(run.Host, popups, Frames);
+        if (battle.GamePhase != GameController.Phase.Play || run.Host.Time.TimeScale <= 0)
+            throw new InvalidOperationException("the battle stopped while it was measured");
         Console.WriteLine(string.Join(' ', new[] { lobbyBytes, battleMs, battleBytes, mobs.Mobs.Count, keeper.Live }.Select(static v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         return 0;
     }
 
-    private static (double Ms, double Bytes) Measure(EngineHost host, int frames)
+    /// <summary>A level-up draft pauses the battle until the player picks, so the first card is picked at once.</summary>
+    private static void AnswerDraft(PopupService? popups)
+    {
+        switch (popups?.CurrentPopup)
+        {
+            case CardDraftPopup { Parameters: not null } draft:
+                draft.OnCardClick(0);
+                break;
+            case CardAutoDraftPopup { Parameters: not null } auto:
+                auto.OnCloseClick();
+                break;
+        }
+    }
+
+    private static (double Ms, double Bytes) Measure(EngineHost host, int frames) => Measure(host, null, frames);
+
+    private static (double Ms, double Bytes) Measure(EngineHost host, PopupService? popups, int frames)
     {
         var times = new long[frames];
         var bytes = new long[frames];
@@ -64,6 +101,7 @@ internal static class RealBattle
             host.RunFrame();
             times[i] = Stopwatch.GetTimestamp() - t;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - a;
+            AnswerDraft(popups);
         }
 
         return (Stats.Milliseconds(Stats.Median(times)), Stats.Median(bytes));
