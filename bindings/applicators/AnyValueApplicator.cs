@@ -26,7 +26,7 @@ public abstract class AnyValueApplicator : Component, ISubscriber
         set => _source = value;
     }
 
-    public void OnChanged() => Apply(_source.BoxedValue);
+    public virtual void OnChanged() => Apply(_source.BoxedValue);
 
     protected abstract void Apply(object? value);
 
@@ -43,5 +43,6 @@ public abstract class AnyValueApplicator : Component, ISubscriber
     protected override void OnDisable() => _subscription.Release();
 
     /// <summary>The value's standard text form, or the empty string for none.</summary>
-    protected static string TextOf(object? value) => Convert.ToString(value, System.Globalization.CultureInfo.CurrentCulture) ?? "";
+    protected static string TextOf(object? value) =>
+        value is int number ? IntegerTexts.For(number) : Convert.ToString(value, System.Globalization.CultureInfo.CurrentCulture) ?? "";
 }

@@ -18,7 +18,9 @@ public sealed class EngineHost : IDisposable
     private readonly List<Component> startRunning = [];
     private readonly List<SceneObject> objectsToDestroy = [];
     private readonly List<Component> componentsToDestroy = [];
-    private readonly List<(SceneObject Target, int Use, double DueAt)> delayedDestroys = [];
+    // Soonest first; the sequence keeps destructions due together in the order they were asked for.
+    private readonly PriorityQueue<(SceneObject Target, int Use), (double DueAt, long Sequence)> delayedDestroys = new(DueOrder.Instance);
+    private long delayedSequence;
     private readonly List<EngineModule> modules = [];
     private readonly List<Action> afterDestruction = [];
     private readonly SynchronizationContext? previousContext;
@@ -310,7 +312,8 @@ public sealed class EngineHost : IDisposable
 
     internal void QueueDestruction(Component c) => componentsToDestroy.Add(c);
 
-    internal void DestroyLater(SceneObject target, float seconds) => delayedDestroys.Add((target, target.Uses, Time.Elapsed + seconds));
+    internal void DestroyLater(SceneObject target, float seconds) =>
+        delayedDestroys.Enqueue((target, target.Uses), (Time.Elapsed + seconds, delayedSequence++));
 
     internal void FlushDestroyed()
     {
@@ -355,18 +358,23 @@ public sealed class EngineHost : IDisposable
 
     private void ReleaseDelayedDestroys()
     {
-        if (delayedDestroys.Count == 0)
-            return;
-        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        while (delayedDestroys.TryPeek(out var due, out var at) && at.DueAt <= Time.Elapsed)
         {
-            if (delayedDestroys[i].DueAt <= Time.Elapsed)
-            {
-                // A pooled object handed out again since is not the one this destruction was for.
-                var (target, use, _) = delayedDestroys[i];
-                if (target.Uses == use)
-                    SceneObject.Destroy(target);
-                delayedDestroys.RemoveAt(i);
-            }
+            delayedDestroys.Dequeue();
+            // A pooled object handed out again since is not the one this destruction was for.
+            if (due.Target.Uses == due.Use)
+                SceneObject.Destroy(due.Target);
+        }
+    }
+
+    private sealed class DueOrder : IComparer<(double DueAt, long Sequence)>
+    {
+        public static readonly DueOrder Instance = new();
+
+        public int Compare((double DueAt, long Sequence) a, (double DueAt, long Sequence) b)
+        {
+            var c = a.DueAt.CompareTo(b.DueAt);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
         }
     }
 

@@ -160,6 +160,22 @@ public class BoundAndApplicatorTests : IDisposable
     }
 
     [Fact]
+    public void A_text_of_a_changing_whole_number_follows_it_without_allocating()
+    {
+        var label = Object("Health").Add(new Label());
+        label.SceneObject.Add(new TextApplicator { Source = new ValueBinding(model, "score", PropertyType.Integer) });
+        var score = model.GetInteger("score")!;
+        score.Value = 7;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 100; i > 0; i--)
+            score.Value = i;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1", label.Text);
+        score.Value = -12;
+        Assert.Equal((-12).ToString(CultureInfo.CurrentCulture), label.Text);
+    }
+
+    [Fact]
     public void An_activation_applicator_shows_its_object_again_after_hiding_it()
     {
         var o = Object("Panel");

@@ -12,8 +12,8 @@ namespace Tessaron.Bench;
 
 /// <summary>
 /// The whole game, headless, in a process of its own: the lobby's frames, then the real battle scene filled to
-/// 1,000 mobs and 250 shots of the content's own templates (the mobs made too tough to die and the castle too
-/// strong to fall, so the load holds and the battle runs on; a level-up draft is answered at once, as a player would).
+/// 1,000 mobs and 250 shots of the content's own templates (the mobs made too tough to die and the castle strong
+/// enough to stand, so the load holds and the battle runs on; a level-up draft is answered at once, as a player would).
 /// Prints one line: lobby bytes, battle frame ms, battle bytes (medians).
 /// </summary>
 internal static class RealBattle
@@ -37,8 +37,9 @@ internal static class RealBattle
         var load = run.Host.Scenes.LoadAsync("Battle");
         if (!run.Host.RunUntil(() => load.IsCompleted && BattleBootstrap.IsReady && BattleBootstrap.BattleController.GamePhase == GameController.Phase.Play, 3000))
             throw new InvalidOperationException("the battle never began");
-        // The castle holds out, so the battle goes on however long it is measured.
-        BattleBootstrap.BattleController.Castle!.Initialize(int.MaxValue / 2);
+        // A castle that holds out for minutes under the archers' arrows, so the battle goes on while it is measured;
+        // its health stays a number of the size a player's castle has.
+        BattleBootstrap.BattleController.Castle!.Initialize(9000);
         // At the normal speed: the acceleration offered on a level passed before runs more steps a frame.
         BattleBootstrap.BattleController.SetTimeAcceleration(false);
         var mobs = BattleBootstrap.Locate<MobsController>();

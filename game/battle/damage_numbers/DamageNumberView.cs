@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Tessaron.Bindings.Utils;
 using Tessaron.Engine;
 
 namespace Tessaron.Controllers;
@@ -45,7 +46,7 @@ public sealed class DamageNumberView : Component
     {
         _pool = pool;
         SetAnchors(viewportPosition);
-        var text = DamageTexts.For(damageValue);
+        var text = IntegerTexts.For(damageValue);
         foreach (var label in _damageNumbers)
             label.Text = text;
         _animation?.Play();

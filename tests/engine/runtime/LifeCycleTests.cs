@@ -69,6 +69,37 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void Destructions_asked_for_later_each_take_effect_at_their_own_time_whatever_the_order_asked()
+    {
+        using var timed = new EngineHost(new EngineOptions { Clock = new ManualClock(0.1) });
+        var scene = timed.Scenes.CreateEmpty("Test");
+        var late = scene.CreateObject("late");
+        var soon = scene.CreateObject("soon");
+        var middle = scene.CreateObject("middle");
+        var twice = scene.CreateObject("twice");
+        timed.RunFrame();
+        SceneObject.Destroy(late, 0.45f);
+        SceneObject.Destroy(soon, 0.05f);
+        SceneObject.Destroy(middle, 0.25f);
+        SceneObject.Destroy(twice, 0.15f);
+        SceneObject.Destroy(twice, 0.35f);
+
+        var gone = new List<string>();
+        var seen = new HashSet<SceneObject>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            timed.RunFrame();
+            foreach (var o in new[] { late, soon, middle, twice })
+            {
+                if (!o.IsAlive && seen.Add(o))
+                    gone.Add($"{o.Name}@{frame}");
+            }
+        }
+
+        Assert.Equal(["soon@0", "twice@1", "middle@2", "late@4"], gone);
+    }
+
+    [Fact]
     public void A_scene_switch_destroys_the_old_scene_completely_before_the_new_one_wakes()
     {
         host.Assets.Register("Scenes/A", Scene(Recorder.Make("A", "a"), Recorder.Make("A2", "a2")));
