@@ -27,7 +27,7 @@ internal static class Program
             case "start-bare":
                 return StartBench.RunBare(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
             case "all":
-                return All(atlas, args.Length > 1 ? args[1] : null);
+                return All(args.Length > 1 ? args[1] : null);
             default:
                 Console.Error.WriteLine($"unknown verb '{verb}'");
                 return 2;
@@ -35,15 +35,16 @@ internal static class Program
     }
 
     /// <summary>Everything, in one run: headless in this process, the window and the start-ups in child processes.</summary>
-    private static int All(SpriteAtlas atlas, string? published)
+    private static int All(string? published)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var h = HeadlessBench.Run(atlas);
+        var h = System.Text.Json.JsonSerializer.Deserialize<HeadlessFigures>(Child("headless", "", steadyJit: true))
+            ?? throw new InvalidOperationException("the headless measures gave nothing");
         var r = new Report();
         var b = h.Battle;
         var b4 = h.Battle4;
         // The real battle scene runs in a process of its own: the game's entry points front one host per process.
-        var real = Child("real-battle", "").Split(' ').Select(static v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var real = Child("real-battle", "", steadyJit: true).Split(' ').Select(static v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         var (lobbyBytes, realMs, realBytes) = (real[0], real[1], real[2]);
         r.Add("frame_vs_peer", $"battle scene, {real[3]} mobs and {real[4]} shots: {realMs:0.000} ms / peer step {h.PeerStepMs:0.000} ms", realMs / h.PeerStepMs, "<= 0.5", realMs / h.PeerStepMs <= 0.5);
         r.Add("collision_vs_floor", $"collision step {b.StepMs:0.000} ms / bare grid {h.FloorStepMs:0.000} ms", b.StepMs / h.FloorStepMs, "<= 4", b.StepMs / h.FloorStepMs <= 4);
@@ -100,9 +101,18 @@ internal static class Program
         return 0;
     }
 
-    private static string Child(string verb, string arg, bool lines = false)
+    /// <summary>
+    /// Runs one measure in a child process. The headless frame measures ask the JIT to promote hot code as soon as
+    /// it is called often (<paramref name="steadyJit"/>): by default it waits for 100 ms without new code first,
+    /// which a battle that keeps meeting new code postpones for many seconds, so the frames measured would partly
+    /// run code compiled without optimisation, as only a game's first seconds do. Start-up and the window keep the
+    /// default, as a player's game does.
+    /// </summary>
+    private static string Child(string verb, string arg, bool lines = false, bool steadyJit = false)
     {
         var info = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (steadyJit)
+            info.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             info.ArgumentList.Add(typeof(Program).Assembly.Location);
         info.ArgumentList.Add(verb);

@@ -12,14 +12,18 @@ namespace Tessaron.Bench;
 
 /// <summary>
 /// The whole game, headless, in a process of its own: the lobby's frames, then the real battle scene filled to
-/// 1,000 mobs and 250 shots of the content's own templates (the mobs made too tough to die and the castle strong
-/// enough to stand, so the load holds and the battle runs on; a level-up draft is answered at once, as a player would).
+/// 1,000 mobs and 250 shots of the content's own templates. The mobs are made too tough to die, so the load holds;
+/// between frames, outside the measure, a level-up draft is answered as a player would and the castle is mended
+/// before it falls, so the battle runs on however long it is measured.
 /// Prints one line: lobby bytes, battle frame ms, battle bytes (medians).
 /// </summary>
 internal static class RealBattle
 {
     public const string MobTemplate = "Templates/Mobs/Archer";
     public const string ShotTemplate = "Templates/Projectiles/Ember";
+
+    /// <summary>Frames run before the measure: the battle's code is promoted by the JIT and its pools fill up.</summary>
+    private const int WarmFrames = 1200;
 
     /// <summary>Frames measured; a trace of the frame may ask for more through <c>TESSARON_BENCH_FRAMES</c>.</summary>
     private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("TESSARON_BENCH_FRAMES"), out var n) && n > 0 ? n : 600;
@@ -37,8 +41,7 @@ internal static class RealBattle
         var load = run.Host.Scenes.LoadAsync("Battle");
         if (!run.Host.RunUntil(() => load.IsCompleted && BattleBootstrap.IsReady && BattleBootstrap.BattleController.GamePhase == GameController.Phase.Play, 3000))
             throw new InvalidOperationException("the battle never began");
-        // A castle that holds out for minutes under the archers' arrows, so the battle goes on while it is measured;
-        // its health stays a number of the size a player's castle has.
+        // Health of the size a player's castle has: its shown number is one of those a battle shows.
         BattleBootstrap.BattleController.Castle!.Initialize(9000);
         // At the normal speed: the acceleration offered on a level passed before runs more steps a frame.
         BattleBootstrap.BattleController.SetTimeAcceleration(false);
@@ -59,10 +62,10 @@ internal static class RealBattle
         var keeper = new ShotKeeper(shot, HeadlessBench.Shots, width, height, random);
         run.Host.Scenes.Active!.CreateObject("Shots").AddComponent<ShotDriver>().Keeper = keeper;
         var popups = BattleBootstrap.Locate<PopupService>();
-        for (var i = 0; i < 180; i++)
+        for (var i = 0; i < WarmFrames; i++)
         {
             run.Host.RunFrame();
-            AnswerDraft(popups);
+            BetweenFrames(popups);
         }
 
         var battle = BattleBootstrap.BattleController;
@@ -75,10 +78,17 @@ internal static class RealBattle
         return 0;
     }
 
-    /// <summary>A level-up draft pauses the battle until the player picks, so the first card is picked at once.</summary>
-    private static void AnswerDraft(PopupService? popups)
+    /// <summary>
+    /// A level-up draft pauses the battle until the player picks, so the first card is picked at once; a castle
+    /// brought below half its health is mended, as the archers would otherwise end the battle.
+    /// </summary>
+    private static void BetweenFrames(PopupService? popups)
     {
-        switch (popups?.CurrentPopup)
+        if (popups is null)
+            return;
+        if (BattleBootstrap.BattleController.Castle is { } castle && castle.Health < castle.MaxHealth / 2)
+            castle.Health = castle.MaxHealth;
+        switch (popups.CurrentPopup)
         {
             case CardDraftPopup { Parameters: not null } draft:
                 draft.OnCardClick(0);
@@ -102,7 +112,7 @@ internal static class RealBattle
             host.RunFrame();
             times[i] = Stopwatch.GetTimestamp() - t;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - a;
-            AnswerDraft(popups);
+            BetweenFrames(popups);
         }
 
         return (Stats.Milliseconds(Stats.Median(times)), Stats.Median(bytes));
