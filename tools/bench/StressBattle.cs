@@ -204,10 +204,15 @@ internal sealed class ShotKeeper(Template template, int count, float width, floa
 
     public void TopUp()
     {
+        // Spent shots are swapped out from the end: their order does not matter, and removing from the middle would
+        // move the rest each time.
         for (var i = live.Count - 1; i >= 0; i--)
         {
             if (live[i].IsDead || !live[i].IsAlive)
-                live.RemoveAt(i);
+            {
+                live[i] = live[^1];
+                live.RemoveAt(live.Count - 1);
+            }
         }
 
         while (live.Count < count)
