@@ -75,6 +75,14 @@ public sealed class Label : Graphic
             TextVerticalAlign.Bottom => r.YMax - total,
             _ => r.Y + ((r.Height - total) * 0.5f),
         };
+        // Every line shares the element's map to the screen, its style and its colours.
+        var scale = rect.ScreenScale;
+        var offset = rect.MapB;
+        var fontSize = size * scale.Y;
+        var outline = Outline * scale.Y;
+        var outlineColor = OutlineColor.WithAlpha(OutlineColor.A * color.A);
+        var height = lineHeight * scale.Y;
+        var style = (int)Style;
         for (var i = 0; i < lines.Count; i++)
         {
             var w = widths[i] * size / MathF.Max(layoutSize, 0.001f);
@@ -84,15 +92,15 @@ public sealed class Label : Graphic
                 TextAlign.Right => r.XMax - w,
                 _ => r.X + ((r.Width - w) * 0.5f),
             };
-            var topLeft = rect.ToScreen(new Vector2(x, y + (i * lineHeight)));
+            var topLeft = (new Vector2(x, y + (i * lineHeight)) * scale) + offset;
             ref var c = ref list.Add(DrawKind.Text);
             c.Text = lines[i];
-            c.Font = (int)Style;
-            c.FontSize = size * rect.ScreenScale.Y;
-            c.Destination = new Rect(topLeft.X, topLeft.Y, w * rect.ScreenScale.X, lineHeight * rect.ScreenScale.Y);
+            c.Font = style;
+            c.FontSize = fontSize;
+            c.Destination = new Rect(topLeft.X, topLeft.Y, w * scale.X, height);
             c.Color = color;
-            c.Outline = Outline * rect.ScreenScale.Y;
-            c.OutlineColor = OutlineColor.WithAlpha(OutlineColor.A * color.A);
+            c.Outline = outline;
+            c.OutlineColor = outlineColor;
         }
     }
 
