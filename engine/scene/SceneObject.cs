@@ -100,11 +100,18 @@ public sealed class SceneObject
     {
         get
         {
-            var parts = ui ??= new UiParts();
-            if (parts.Version != componentsVersion)
-                parts.Refresh(this, componentsVersion);
-            return parts;
+            // The walk reads this for every element twice a frame: the common case stays small enough to inline.
+            var parts = ui;
+            return parts is not null && parts.Version == componentsVersion ? parts : RefreshUi();
         }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private UiParts RefreshUi()
+    {
+        var parts = ui ??= new UiParts();
+        parts.Refresh(this, componentsVersion);
+        return parts;
     }
 
     /// <summary>A component was added, removed, or began or ended its destruction.</summary>
@@ -407,6 +414,9 @@ internal sealed class UiParts
     /// <summary>Every graphic of the object, in component order.</summary>
     public Graphic[] Graphics = [];
 
+    /// <summary>The first of <see cref="Graphics"/>, kept here too: most elements have one, reached without the array.</summary>
+    public Graphic? FirstGraphic;
+
     /// <summary>Every control of the object, in component order.</summary>
     public Selectable[] Selectables = [];
 
@@ -481,6 +491,7 @@ internal sealed class UiParts
             }
         }
 
+        FirstGraphic = graphics > 0 ? Graphics[0] : null;
         Version = version;
     }
 }

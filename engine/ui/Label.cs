@@ -53,6 +53,11 @@ public sealed class Label : Graphic
     private float layoutSize = -1;
     private float fittedSize;
 
+    // The first line again, beside the lists: most labels hold one line, drawn without reaching into them.
+    private string firstLine = "";
+    private float firstWidth;
+    private int lineCount;
+
     public Label() => PointerTarget = false;
 
     /// <summary>The lines of the last layout.</summary>
@@ -65,10 +70,12 @@ public sealed class Label : Graphic
             return;
         var r = rect.Rect;
         var font = UiSystem.FontFor(Style);
-        Layout(font, r.Width, r.Height);
+        if (!ReferenceEquals(layoutText, Text) || layoutWidth != r.Width || layoutHeight != r.Height || layoutSize != FontSize)
+            Layout(font, r.Width, r.Height);
         var size = fittedSize;
         var lineHeight = font.LineHeight * size * LineSpacing;
-        var total = lines.Count * lineHeight;
+        var count = lineCount;
+        var total = count * lineHeight;
         var y = VerticalAlign switch
         {
             TextVerticalAlign.Top => r.Y,
@@ -83,9 +90,9 @@ public sealed class Label : Graphic
         var outlineColor = OutlineColor.WithAlpha(OutlineColor.A * color.A);
         var height = lineHeight * scale.Y;
         var style = (int)Style;
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < count; i++)
         {
-            var w = widths[i] * size / MathF.Max(layoutSize, 0.001f);
+            var w = (i == 0 ? firstWidth : widths[i]) * size / MathF.Max(layoutSize, 0.001f);
             var x = Align switch
             {
                 TextAlign.Left => r.X,
@@ -94,7 +101,7 @@ public sealed class Label : Graphic
             };
             var topLeft = (new Vector2(x, y + (i * lineHeight)) * scale) + offset;
             ref var c = ref list.Add(DrawKind.Text);
-            c.Text = lines[i];
+            c.Text = i == 0 ? firstLine : lines[i];
             c.Font = style;
             c.FontSize = fontSize;
             c.Destination = new Rect(topLeft.X, topLeft.Y, w * scale.X, height);
@@ -106,8 +113,6 @@ public sealed class Label : Graphic
 
     private void Layout(Font font, float width, float height)
     {
-        if (ReferenceEquals(layoutText, Text) && layoutWidth == width && layoutHeight == height && layoutSize == FontSize)
-            return;
         layoutText = Text;
         layoutWidth = width;
         layoutHeight = height;
@@ -131,5 +136,8 @@ public sealed class Label : Graphic
         // Widths are stored at the layout size so a shrunk layout still places lines right.
         for (var i = 0; i < widths.Count; i++)
             widths[i] = widths[i] * FontSize / size;
+        lineCount = lines.Count;
+        firstLine = lineCount > 0 ? lines[0] : "";
+        firstWidth = lineCount > 0 ? widths[0] : 0;
     }
 }

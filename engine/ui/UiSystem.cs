@@ -203,15 +203,12 @@ public sealed class UiSystem : EngineModule
         }
 
         // A graphic and a control are never one component, so the two lists keep the component order between them.
-        var graphics = parts.Graphics;
-        for (var i = 0; i < graphics.Length; i++)
+        if (parts.FirstGraphic is { } first)
         {
-            var g = graphics[i];
-            if (!g.IsActiveAndEnabled)
-                continue;
-            g.Emit(list, rect, tint, this);
-            if (g.PointerTarget && blocks)
-                targets.Add(new Target(g, rect.ScreenRect, clip));
+            Draw(list, first, rect, tint, clip, blocks);
+            var graphics = parts.Graphics;
+            for (var i = 1; i < graphics.Length; i++)
+                Draw(list, graphics[i], rect, tint, clip, blocks);
         }
 
         var controls = parts.Selectables;
@@ -245,6 +242,16 @@ public sealed class UiSystem : EngineModule
 
         if (masked)
             list.PopClip();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Draw(DrawList list, Graphic g, UiRect rect, Color tint, Rect clip, bool blocks)
+    {
+        if (!g.IsActiveAndEnabled)
+            return;
+        g.Emit(list, rect, tint, this);
+        if (g.PointerTarget && blocks)
+            targets.Add(new Target(g, rect.ScreenRect, clip));
     }
 
     private void HandlePointer(InputState input)

@@ -142,6 +142,25 @@ public sealed class UiPartsTests
         Assert.True(button.IsInteractable);
     }
 
+    [Fact]
+    public void ALabelDrawsTheLinesOfItsLatestLayout()
+    {
+        using var f = new HostFixture();
+        var o = Child(Canvas(f), "label");
+        var rect = o.GetComponent<UiRect>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.Size = new Vector2(130, 400);
+        var label = o.AddComponent<Label>();
+        foreach (var text in new[] { "one two three", "four", "five six", "seven" })
+        {
+            label.Text = text;
+            f.Host.RunFrame();
+            var drawn = f.Host.DrawList.Commands.ToArray().Select(static c => c.Text ?? "").ToArray();
+            Assert.Equal(text.Split(' '), drawn);
+            Assert.Equal(drawn, label.Lines);
+        }
+    }
+
     private static T? Pick<T>(SceneObject o, Random random)
         where T : Component
     {
