@@ -414,8 +414,10 @@ internal sealed class UiParts
     /// <summary>Every graphic of the object, in component order.</summary>
     public Graphic[] Graphics = [];
 
-    /// <summary>The first of <see cref="Graphics"/>, kept here too: most elements have one, reached without the array.</summary>
+    /// <summary>The first of <see cref="Graphics"/> and their number, kept here too: most elements have one, reached without the array.</summary>
     public Graphic? FirstGraphic;
+
+    public int GraphicCount;
 
     /// <summary>Every control of the object, in component order.</summary>
     public Selectable[] Selectables = [];
@@ -492,6 +494,7 @@ internal sealed class UiParts
         }
 
         FirstGraphic = graphics > 0 ? Graphics[0] : null;
+        GraphicCount = graphics;
         Version = version;
     }
 }

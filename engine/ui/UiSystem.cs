@@ -206,9 +206,8 @@ public sealed class UiSystem : EngineModule
         if (parts.FirstGraphic is { } first)
         {
             Draw(list, first, rect, tint, clip, blocks);
-            var graphics = parts.Graphics;
-            for (var i = 1; i < graphics.Length; i++)
-                Draw(list, graphics[i], rect, tint, clip, blocks);
+            for (var i = 1; i < parts.GraphicCount; i++)
+                Draw(list, parts.Graphics[i], rect, tint, clip, blocks);
         }
 
         var controls = parts.Selectables;
