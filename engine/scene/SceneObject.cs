@@ -100,11 +100,18 @@ public sealed class SceneObject
     {
         get
         {
-            ui ??= new UiParts();
-            if (ui.Version != componentsVersion)
-                ui.Refresh(this, componentsVersion);
-            return ui;
+            // The walk reads this for every element twice a frame: the common case stays small enough to inline.
+            var parts = ui;
+            return parts is not null && parts.Version == componentsVersion ? parts : RefreshUi();
         }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private UiParts RefreshUi()
+    {
+        var parts = ui ??= new UiParts();
+        parts.Refresh(this, componentsVersion);
+        return parts;
     }
 
     /// <summary>A component was added, removed, or began or ended its destruction.</summary>
@@ -382,28 +389,112 @@ public sealed class SceneObject
     }
 }
 
-/// <summary>The components by which the UI system lays out and draws an object, as of a version of its component list.</summary>
+/// <summary>
+/// The components by which the UI system lays out, draws and routes input for an object, as of a version of its
+/// component list. The single ones skip a component on its way out, as <see cref="SceneObject.GetComponent{T}"/>
+/// does; the lists of graphics and controls keep it, in component order, because it draws and counts as drawn until
+/// its destruction takes effect at the end of the frame (its own switch tells whether it is on).
+/// </summary>
 internal sealed class UiParts
 {
-    public int Version { get; private set; } = -1;
+    public int Version = -1;
 
-    public UiRect? Rect { get; private set; }
+    public UiRect? Rect;
 
-    public Canvas? Canvas { get; private set; }
+    public Canvas? Canvas;
 
-    public CanvasGroup? Group { get; private set; }
+    public CanvasGroup? Group;
 
-    public RectMask? Mask { get; private set; }
+    public RectMask? Mask;
 
-    public LayoutGroup? Layout { get; private set; }
+    public LayoutGroup? Layout;
+
+    public LayoutIgnore? Ignore;
+
+    /// <summary>Every graphic of the object, in component order.</summary>
+    public Graphic[] Graphics = [];
+
+    /// <summary>The first of <see cref="Graphics"/> and their number, kept here too: most elements have one, reached without the array.</summary>
+    public Graphic? FirstGraphic;
+
+    public int GraphicCount;
+
+    /// <summary>Every control of the object, in component order.</summary>
+    public Selectable[] Selectables = [];
 
     public void Refresh(SceneObject o, int version)
     {
-        Rect = o.GetComponent<UiRect>();
-        Canvas = o.GetComponent<Canvas>();
-        Group = o.GetComponent<CanvasGroup>();
-        Mask = o.GetComponent<RectMask>();
-        Layout = o.GetComponent<LayoutGroup>();
+        Rect = null;
+        Canvas = null;
+        Group = null;
+        Mask = null;
+        Layout = null;
+        Ignore = null;
+        var components = o.Components;
+        var graphics = 0;
+        var selectables = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Graphic)
+            {
+                graphics++;
+                continue;
+            }
+
+            if (c is Selectable)
+            {
+                selectables++;
+                continue;
+            }
+
+            if (c.IsDestroying)
+                continue;
+            switch (c)
+            {
+                case UiRect r:
+                    Rect ??= r;
+                    break;
+                case Canvas v:
+                    Canvas ??= v;
+                    break;
+                case CanvasGroup g:
+                    Group ??= g;
+                    break;
+                case RectMask m:
+                    Mask ??= m;
+                    break;
+                case LayoutGroup l:
+                    Layout ??= l;
+                    break;
+                case LayoutIgnore n:
+                    Ignore ??= n;
+                    break;
+            }
+        }
+
+        // A pooled object is refreshed on every use: its arrays are kept while their lengths still fit.
+        if (Graphics.Length != graphics)
+            Graphics = graphics == 0 ? [] : new Graphic[graphics];
+        if (Selectables.Length != selectables)
+            Selectables = selectables == 0 ? [] : new Selectable[selectables];
+        graphics = 0;
+        selectables = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic g:
+                    Graphics[graphics++] = g;
+                    break;
+                case Selectable s:
+                    Selectables[selectables++] = s;
+                    break;
+            }
+        }
+
+        FirstGraphic = graphics > 0 ? Graphics[0] : null;
+        GraphicCount = graphics;
         Version = version;
     }
 }

@@ -53,6 +53,11 @@ public sealed class Label : Graphic
     private float layoutSize = -1;
     private float fittedSize;
 
+    // The first line again, beside the lists: most labels hold one line, drawn without reaching into them.
+    private string firstLine = "";
+    private float firstWidth;
+    private int lineCount;
+
     public Label() => PointerTarget = false;
 
     /// <summary>The lines of the last layout.</summary>
@@ -65,41 +70,49 @@ public sealed class Label : Graphic
             return;
         var r = rect.Rect;
         var font = UiSystem.FontFor(Style);
-        Layout(font, r.Width, r.Height);
+        if (!ReferenceEquals(layoutText, Text) || layoutWidth != r.Width || layoutHeight != r.Height || layoutSize != FontSize)
+            Layout(font, r.Width, r.Height);
         var size = fittedSize;
         var lineHeight = font.LineHeight * size * LineSpacing;
-        var total = lines.Count * lineHeight;
+        var count = lineCount;
+        var total = count * lineHeight;
         var y = VerticalAlign switch
         {
             TextVerticalAlign.Top => r.Y,
             TextVerticalAlign.Bottom => r.YMax - total,
             _ => r.Y + ((r.Height - total) * 0.5f),
         };
-        for (var i = 0; i < lines.Count; i++)
+        // Every line shares the element's map to the screen, its style and its colours.
+        var scale = rect.ScreenScale;
+        var offset = rect.MapB;
+        var fontSize = size * scale.Y;
+        var outline = Outline * scale.Y;
+        var outlineColor = OutlineColor.WithAlpha(OutlineColor.A * color.A);
+        var height = lineHeight * scale.Y;
+        var style = (int)Style;
+        for (var i = 0; i < count; i++)
         {
-            var w = widths[i] * size / MathF.Max(layoutSize, 0.001f);
+            var w = (i == 0 ? firstWidth : widths[i]) * size / MathF.Max(layoutSize, 0.001f);
             var x = Align switch
             {
                 TextAlign.Left => r.X,
                 TextAlign.Right => r.XMax - w,
                 _ => r.X + ((r.Width - w) * 0.5f),
             };
-            var topLeft = rect.ToScreen(new Vector2(x, y + (i * lineHeight)));
+            var topLeft = (new Vector2(x, y + (i * lineHeight)) * scale) + offset;
             ref var c = ref list.Add(DrawKind.Text);
-            c.Text = lines[i];
-            c.Font = (int)Style;
-            c.FontSize = size * rect.ScreenScale.Y;
-            c.Destination = new Rect(topLeft.X, topLeft.Y, w * rect.ScreenScale.X, lineHeight * rect.ScreenScale.Y);
+            c.Text = i == 0 ? firstLine : lines[i];
+            c.Font = style;
+            c.FontSize = fontSize;
+            c.Destination = new Rect(topLeft.X, topLeft.Y, w * scale.X, height);
             c.Color = color;
-            c.Outline = Outline * rect.ScreenScale.Y;
-            c.OutlineColor = OutlineColor.WithAlpha(OutlineColor.A * color.A);
+            c.Outline = outline;
+            c.OutlineColor = outlineColor;
         }
     }
 
     private void Layout(Font font, float width, float height)
     {
-        if (ReferenceEquals(layoutText, Text) && layoutWidth == width && layoutHeight == height && layoutSize == FontSize)
-            return;
         layoutText = Text;
         layoutWidth = width;
         layoutHeight = height;
@@ -123,5 +136,8 @@ public sealed class Label : Graphic
         // Widths are stored at the layout size so a shrunk layout still places lines right.
         for (var i = 0; i < widths.Count; i++)
             widths[i] = widths[i] * FontSize / size;
+        lineCount = lines.Count;
+        firstLine = lineCount > 0 ? lines[0] : "";
+        firstWidth = lineCount > 0 ? widths[0] : 0;
     }
 }

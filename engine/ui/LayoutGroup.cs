@@ -46,7 +46,7 @@ public sealed class LayoutGroup : Component
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (!child.ActiveSelf || child.GetComponent<UiRect>() is not { } r || child.GetComponent<LayoutIgnore>() is not null)
+            if (!child.ActiveSelf || child.Ui is not { Rect: { } r, Ignore: null })
                 continue;
             total += Axis == LayoutAxis.Horizontal ? r.Size.X : r.Size.Y;
             count++;
@@ -76,7 +76,7 @@ public sealed class LayoutGroup : Component
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (!child.ActiveSelf || child.GetComponent<UiRect>() is not { } r || child.GetComponent<LayoutIgnore>() is not null)
+            if (!child.ActiveSelf || child.Ui is not { Rect: { } r, Ignore: null })
                 continue;
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.Zero;
@@ -117,7 +117,7 @@ public sealed class LayoutGroup : Component
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (!child.ActiveSelf || child.GetComponent<UiRect>() is not { } r || child.GetComponent<LayoutIgnore>() is not null)
+            if (!child.ActiveSelf || child.Ui is not { Rect: { } r, Ignore: null })
                 continue;
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.Zero;

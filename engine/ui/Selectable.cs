@@ -48,7 +48,7 @@ public abstract class Selectable : Component, IPointerHoverHandler, IPointerDown
                 return false;
             for (var o = SceneObject; o is not null; o = o.Parent)
             {
-                var g = o.GetComponent<CanvasGroup>();
+                var g = o.Ui.Group;
                 if (g is { IsActiveAndEnabled: true, Interactable: false })
                     return false;
             }
@@ -63,7 +63,7 @@ public abstract class Selectable : Component, IPointerHoverHandler, IPointerDown
 
     internal int DrawnCanvasOrder { get; set; }
 
-    public UiRect? Rect => GetComponent<UiRect>();
+    public UiRect? Rect => SceneObject.Ui.Rect;
 
     /// <summary>What Enter, Space or a click does.</summary>
     public abstract void Press();

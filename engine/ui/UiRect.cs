@@ -24,7 +24,8 @@ public sealed class UiRect : Component
     /// <summary>Screen pixels per canvas unit at this element, including scales.</summary>
     public Vector2 ScreenScale { get; internal set; } = Vector2.One;
 
-    internal Vector2 MapK { get; set; } = Vector2.One;
+    // The scale of the canvas-to-screen map is the screen scale itself: one value, stored once.
+    internal Vector2 MapK => ScreenScale;
 
     internal Vector2 MapB { get; set; }
 

@@ -109,11 +109,12 @@ public sealed class UiSystem : EngineModule
             var scale = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
             canvas.Scale = scale;
             canvas.CanvasSize = screen / scale;
-            var rect = canvas.GetComponent<UiRect>();
+            var parts = canvas.SceneObject.Ui;
+            var rect = parts.Rect;
             if (rect is null)
                 continue;
             rect.Rect = new Rect(0, 0, canvas.CanvasSize.X, canvas.CanvasSize.Y);
-            LayoutTree(rect, new Vector2(scale), Vector2.Zero, isRoot: true);
+            LayoutTree(rect, parts, new Vector2(scale), Vector2.Zero);
         }
 
         foreach (var s in selectables)
@@ -131,11 +132,12 @@ public sealed class UiSystem : EngineModule
         {
             if (!canvas.IsActiveAndEnabled)
                 continue;
-            var rect = canvas.GetComponent<UiRect>();
-            if (rect is null)
+            var o = canvas.SceneObject;
+            var parts = o.Ui;
+            if (parts.Rect is null || !o.ActiveSelf)
                 continue;
             clips.Clear();
-            DrawTree(list, canvas, rect.SceneObject, Color.White, screenRect, frame, true);
+            DrawTree(list, canvas.SortOrder, o, parts, Color.White, screenRect, frame, true);
         }
 
         if (ShowFocus && Focused is { IsActiveAndEnabled: true } f && f.DrawnFrame == frame && f.Rect is { } fr)
@@ -149,55 +151,47 @@ public sealed class UiSystem : EngineModule
         }
     }
 
-    private static void LayoutTree(UiRect rect, Vector2 k, Vector2 b, bool isRoot)
+    // The parent's laid-out rectangle comes down the walk, as each object's UI parts do: the walk has them at hand.
+    private static void LayoutTree(UiRect rect, UiParts parts, Vector2 k, Vector2 b)
     {
-        if (!isRoot)
-        {
-            var parent = rect.ParentRect;
-            rect.Compute(parent?.Rect ?? rect.Rect);
-        }
-
         // Scale about the pivot: screen = ((p - pivot) * s + pivot) * k + b.
         var s = rect.Transform.LocalScale;
-        var pivot = rect.PivotPoint;
+        var r = rect.Rect;
+        var pivot = new Vector2(r.X + (r.Width * rect.Pivot.X), r.Y + (r.Height * rect.Pivot.Y));
         var sk = new Vector2(s.X, s.Y);
         var nk = k * sk;
         var nb = b + (k * (pivot - (pivot * sk)));
-        rect.MapK = nk;
         rect.MapB = nb;
         rect.ScreenScale = nk;
-        var r = rect.Rect;
-        var p0 = (r.Min * nk) + nb;
-        rect.ScreenRect = new Rect(p0.X, p0.Y, r.Width * nk.X, r.Height * nk.Y);
-        var group = rect.SceneObject.Ui.Layout;
+        var group = parts.Layout;
         if (group is { IsActiveAndEnabled: true })
         {
             group.Arrange(rect);
             r = rect.Rect;
-            p0 = (r.Min * nk) + nb;
-            rect.ScreenRect = new Rect(p0.X, p0.Y, r.Width * nk.X, r.Height * nk.Y);
         }
 
+        var p0 = (r.Min * nk) + nb;
+        rect.ScreenRect = new Rect(p0.X, p0.Y, r.Width * nk.X, r.Height * nk.Y);
         var t = rect.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
             if (!child.ActiveSelf)
                 continue;
-            var parts = child.Ui;
-            if (parts.Canvas is not null)
+            var childParts = child.Ui;
+            if (childParts.Canvas is not null)
                 continue;
-            var cr = parts.Rect;
+            var cr = childParts.Rect;
             if (cr is not null)
-                LayoutTree(cr, nk, nb, isRoot: false);
+            {
+                cr.Compute(r);
+                LayoutTree(cr, childParts, nk, nb);
+            }
         }
     }
 
-    private void DrawTree(DrawList list, Canvas canvas, SceneObject o, Color tint, Rect clip, long frame, bool blocks)
+    private void DrawTree(DrawList list, int canvasOrder, SceneObject o, UiParts parts, Color tint, Rect clip, long frame, bool blocks)
     {
-        if (!o.ActiveSelf)
-            return;
-        var parts = o.Ui;
         var rect = parts.Rect;
         if (rect is null)
             return;
@@ -208,19 +202,22 @@ public sealed class UiSystem : EngineModule
             blocks &= group.BlocksPointer;
         }
 
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
+        // A graphic and a control are never one component, so the two lists keep the component order between them.
+        if (parts.FirstGraphic is { } first)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true } g)
+            Draw(list, first, rect, tint, clip, blocks);
+            for (var i = 1; i < parts.GraphicCount; i++)
+                Draw(list, parts.Graphics[i], rect, tint, clip, blocks);
+        }
+
+        var controls = parts.Selectables;
+        for (var i = 0; i < controls.Length; i++)
+        {
+            var c = controls[i];
+            if (c.IsActiveAndEnabled)
             {
-                g.Emit(list, rect, tint, this);
-                if (g.PointerTarget && blocks)
-                    targets.Add(new Target(g, rect.ScreenRect, clip));
-            }
-            else if (components[i] is Selectable { IsActiveAndEnabled: true } s)
-            {
-                s.DrawnFrame = frame;
-                s.DrawnCanvasOrder = canvas.SortOrder;
+                c.DrawnFrame = frame;
+                c.DrawnCanvasOrder = canvasOrder;
             }
         }
 
@@ -235,12 +232,25 @@ public sealed class UiSystem : EngineModule
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
-            if (child.Ui.Canvas is null)
-                DrawTree(list, canvas, child, tint, clip, frame, blocks);
+            if (!child.ActiveSelf)
+                continue;
+            var childParts = child.Ui;
+            if (childParts.Canvas is null)
+                DrawTree(list, canvasOrder, child, childParts, tint, clip, frame, blocks);
         }
 
         if (masked)
             list.PopClip();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Draw(DrawList list, Graphic g, UiRect rect, Color tint, Rect clip, bool blocks)
+    {
+        if (!g.IsActiveAndEnabled)
+            return;
+        g.Emit(list, rect, tint, this);
+        if (g.PointerTarget && blocks)
+            targets.Add(new Target(g, rect.ScreenRect, clip));
     }
 
     private void HandlePointer(InputState input)
@@ -454,7 +464,7 @@ public sealed class UiSystem : EngineModule
                     return t;
             }
 
-            if (o.GetComponent<Canvas>() is not null)
+            if (o.Ui.Canvas is not null)
                 break;
         }
 
