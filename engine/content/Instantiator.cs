@@ -124,13 +124,12 @@ public static class Instantiator
 
     private static void CopyFields(object from, object to, Dictionary<object, object> map)
     {
-        foreach (var f in StoredFields.Of(from.GetType()))
-        {
-            if (FieldCopier.For(f) is { } copy)
-                copy(from, to);
-            else
-                f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
-        }
+        var plan = FieldCopier.PlanOf(from.GetType());
+        plan.CopyValues?.Invoke(from, to);
+        foreach (var access in plan.References)
+            access.Set(to, CopyValue(access.Get(from), access.Field.FieldType, map));
+        foreach (var f in plan.Others)
+            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
     }
 
     internal static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
@@ -217,15 +216,12 @@ public static class Instantiator
 
     private static void RestoreFields(object from, object to, Dictionary<object, object> map, HashSet<object> seen)
     {
-        foreach (var f in StoredFields.Of(from.GetType()))
-        {
-            if (FieldCopier.For(f) is { } copy)
-                copy(from, to);
-            else if (FieldCopier.Reference(f) is { } access)
-                access.Set(to, Restored(access.Get(from), map, seen));
-            else
-                f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
-        }
+        var plan = FieldCopier.PlanOf(from.GetType());
+        plan.CopyValues?.Invoke(from, to);
+        foreach (var access in plan.References)
+            access.Set(to, Restored(access.Get(from), map, seen));
+        foreach (var f in plan.Others)
+            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
     }
 
     /// <summary>What a fresh copy would hold for a template's value: the same shared value, or the copy's own instance restored.</summary>
