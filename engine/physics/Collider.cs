@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tessaron.Engine;
 
@@ -96,15 +97,20 @@ public sealed class CircleCollider : Collider
     public override float Raycast(Vector2 origin, Vector2 direction, float maxDistance) =>
         Geometry.RayCircle(origin, direction, maxDistance, Center, WorldRadius);
 
-    internal override Rect Measure(Transform t, out Vector2 center, out float boundingRadius)
+    internal override Rect Measure(Transform t, out Vector2 center, out float boundingRadius) => Measure(this, t, out center, out boundingRadius);
+
+    /// <summary>The measure without a virtual call, for the grid that knows the slot holds a circle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Rect Measure(CircleCollider circle, Transform t, out Vector2 center, out float radius)
     {
         // Center and WorldRadius in one walk up the transforms: the grid asks this of every collider each step.
         var p = t.Position;
         var s = t.LossyScale;
-        var c = new Vector2(p.X + (Offset.X * s.X), p.Y + (Offset.Y * s.Y));
-        var r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        var offset = circle.Offset;
+        var c = new Vector2(p.X + (offset.X * s.X), p.Y + (offset.Y * s.Y));
+        var r = circle.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         center = c;
-        boundingRadius = r;
+        radius = r;
         return new Rect(c.X - r, c.Y - r, 2 * r, 2 * r);
     }
 }

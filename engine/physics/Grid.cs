@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tessaron.Engine;
 
@@ -10,22 +11,25 @@ namespace Tessaron.Engine;
 /// </summary>
 internal sealed class Grid
 {
-    public const byte Built = 1;
-    public const byte Body = 2;
-    public const byte QueryOnly = 4;
-    public const byte Circle = 8;
+    public const int Built = 1;
+    public const int Body = 2;
+    public const int QueryOnly = 4;
+    public const int Circle = 8;
 
-    private byte[] flags = new byte[256];
-    private float[] radius = new float[256];
+    /// <summary>Kept in every cell it covers, so an area may meet it more than once.</summary>
+    public const int Spread = 16;
+
+    private Shape[] shapes = new Shape[256];
+    private Rect[] bounds = new Rect[256];
     private SceneObject?[] owners = new SceneObject?[256];
     private Transform?[] transforms = new Transform?[256];
-    private Vector2[] centers = new Vector2[256];
     private Vector2[] previous = new Vector2[256];
     private bool[] hasPrevious = new bool[256];
     private int[] x0s = new int[256];
     private int[] y0s = new int[256];
     private int[] x1s = new int[256];
     private int[] y1s = new int[256];
+    private int[] single = new int[256];
     private int[] cellStart = new int[1];
     private int[] items = new int[1024];
     private int[] oversize = new int[16];
@@ -36,10 +40,8 @@ internal sealed class Grid
     private int rows;
     private int mask;
 
-    /// <summary>Per slot: <see cref="Built"/> while the slot holds the collider that the build read, and what it read.</summary>
-    public byte[] Flags => flags;
-
-    public float[] Radius => radius;
+    /// <summary>Per slot: what the build read, flagged <see cref="Built"/> while the slot holds the collider it read.</summary>
+    public Shape[] Shapes => shapes;
 
     public SceneObject?[] Owners => owners;
 
@@ -56,18 +58,20 @@ internal sealed class Grid
     /// <summary>How far a shape kept by its middle may stand out of its cell: the widest half of any such shape.</summary>
     public float Reach { get; private set; }
 
-    public static int Cell(float v, float size) => (int)MathF.Floor(Math.Clamp(v, -1e6f, 1e6f) / size);
+    /// <summary>The cell of a coordinate, given the inverse of the cell size: any order-keeping map serves, as builds and areas share it.</summary>
+    public static int Cell(float v, float inverse) => (int)MathF.Floor(Math.Clamp(v * inverse, -1e6f, 1e6f));
 
-    public bool Holds(int slot) => (flags[slot] & Built) != 0;
+    /// <summary>The cells are one block over the shapes' extent, each at one place (not hashed into shared buckets).</summary>
+    public bool Dense => dense;
 
-    public Vector2 Center(int slot) => centers[slot];
+    public bool Holds(int slot) => (shapes[slot].Flags & Built) != 0;
 
     public bool HasPrevious(int slot) => hasPrevious[slot];
 
     public Vector2 Previous(int slot) => previous[slot];
 
     /// <summary>The place a step ends with becomes the start of the next one's sweep.</summary>
-    public void KeepPrevious(int slot) => KeepPrevious(slot, centers[slot]);
+    public void KeepPrevious(int slot) => KeepPrevious(slot, shapes[slot].Center);
 
     public void KeepPrevious(int slot, Vector2 center)
     {
@@ -75,14 +79,14 @@ internal sealed class Grid
         hasPrevious[slot] = true;
     }
 
-    public void SetBody(int slot, bool body) => flags[slot] = (byte)(body ? flags[slot] | Body : flags[slot] & ~Body);
+    public void SetBody(int slot, bool body) => shapes[slot].Flags = body ? shapes[slot].Flags | Body : shapes[slot].Flags & ~Body;
 
     /// <summary>A collider takes the slot: what never changes for it is kept now, its place at the next build.</summary>
     public void Take(int slot, Collider c)
     {
-        if (slot >= flags.Length)
+        if (slot >= shapes.Length)
             Grow(slot + 1);
-        flags[slot] = (byte)((c.AttachedBody is not null ? Body : 0) | (c is CircleCollider ? Circle : 0));
+        shapes[slot].Flags = (c.AttachedBody is not null ? Body : 0) | (c is CircleCollider ? Circle : 0);
         owners[slot] = c.SceneObject;
         transforms[slot] = c.Transform;
         hasPrevious[slot] = false;
@@ -91,7 +95,7 @@ internal sealed class Grid
     /// <summary>The slot was emptied: nothing read of its last collider holds.</summary>
     public void Forget(int slot)
     {
-        flags[slot] = 0;
+        shapes[slot].Flags = 0;
         owners[slot] = null;
         transforms[slot] = null;
         hasPrevious[slot] = false;
@@ -113,42 +117,45 @@ internal sealed class Grid
 
     public void Build(Collider?[] colliders, int count, float cellSize, int maxCellsPerCollider)
     {
-        if (flags.Length < count)
+        if (shapes.Length < count)
             Grow(count);
         OversizeCount = 0;
         var (minX, minY, maxX, maxY) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
         var entries = 0L;
         var reach = 0f;
+        var inverse = 1 / cellSize;
+        Read(colliders, count);
         for (var i = 0; i < count; i++)
         {
             // An empty range: the slot covers no cell.
             (x0s[i], x1s[i], y0s[i], y1s[i]) = (0, -1, 0, -1);
-            if (colliders[i] is not { } c)
+            ref var shape = ref shapes[i];
+            if ((shape.Flags & Built) == 0)
                 continue;
-            var b = c.Measure(transforms[i]!, out centers[i], out radius[i]);
-            // A body comes and goes through SetBody, the rest was kept when the collider took the slot.
-            flags[i] = (byte)((flags[i] & (Body | Circle)) | Built | (c.QueryOnly ? QueryOnly : 0));
-            var x0 = Cell(b.X, cellSize);
-            var x1 = Cell(b.XMax, cellSize);
-            var y0 = Cell(b.Y, cellSize);
-            var y1 = Cell(b.YMax, cellSize);
-            var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-            if (cells > maxCellsPerCollider)
-            {
-                if (OversizeCount == oversize.Length)
-                    Array.Resize(ref oversize, OversizeCount * 2);
-                oversize[OversizeCount++] = i;
-                continue;
-            }
-
+            var b = bounds[i];
             // A shape no wider than a cell is kept in the cell of its middle alone: areas reach out by the widest such half.
             var half = MathF.Max(b.Width, b.Height) * 0.5f;
+            int x0, x1, y0, y1;
+            long cells = 1;
             if (half <= cellSize * 0.5f)
             {
-                x0 = x1 = Cell(b.X + (b.Width * 0.5f), cellSize);
-                y0 = y1 = Cell(b.Y + (b.Height * 0.5f), cellSize);
-                cells = 1;
+                x0 = x1 = Cell(b.X + (b.Width * 0.5f), inverse);
+                y0 = y1 = Cell(b.Y + (b.Height * 0.5f), inverse);
                 reach = MathF.Max(reach, half);
+            }
+            else
+            {
+                (x0, x1, y0, y1) = (Cell(b.X, inverse), Cell(b.XMax, inverse), Cell(b.Y, inverse), Cell(b.YMax, inverse));
+                cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+                if (cells > maxCellsPerCollider)
+                {
+                    if (OversizeCount == oversize.Length)
+                        Array.Resize(ref oversize, OversizeCount * 2);
+                    oversize[OversizeCount++] = i;
+                    continue;
+                }
+
+                shape.Flags |= Spread;
             }
 
             (x0s[i], x1s[i], y0s[i], y1s[i]) = (x0, x1, y0, y1);
@@ -162,6 +169,26 @@ internal sealed class Grid
         Reach = reach;
         Lay(count, minX, minY, maxX, maxY);
         Sort(count, (int)entries);
+    }
+
+    /// <summary>
+    /// Reads every collider's place, in a loop that does nothing else: the objects lie all over the heap, and a
+    /// short loop lets the processor fetch several of them at once.
+    /// </summary>
+    private void Read(Collider?[] colliders, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (colliders[i] is not { } c)
+                continue;
+            ref var shape = ref shapes[i];
+            // Circles, nearly all of them, are read without a virtual call.
+            bounds[i] = (shape.Flags & Circle) != 0
+                ? CircleCollider.Measure(Unsafe.As<CircleCollider>(c), transforms[i]!, out shape.Center, out shape.Radius)
+                : c.Measure(transforms[i]!, out shape.Center, out shape.Radius);
+            // A body comes and goes through SetBody, the rest was kept when the collider took the slot.
+            shape.Flags = (shape.Flags & (Body | Circle)) | Built | (c.QueryOnly ? QueryOnly : 0);
+        }
     }
 
     /// <summary>Chooses the dense block when it is small enough for the count, else buckets twice the count.</summary>
@@ -196,6 +223,14 @@ internal sealed class Grid
         for (var i = 0; i < count; i++)
         {
             var (x0, x1, y0, y1) = (x0s[i], x1s[i], y0s[i], y1s[i]);
+            if (x0 == x1 && y0 == y1)
+            {
+                var cell = CellOf(x0, y0);
+                single[i] = cell;
+                start[cell]++;
+                continue;
+            }
+
             for (var y = y0; y <= y1; y++)
             {
                 for (var x = x0; x <= x1; x++)
@@ -216,6 +251,12 @@ internal sealed class Grid
         for (var i = count - 1; i >= 0; i--)
         {
             var (x0, x1, y0, y1) = (x0s[i], x1s[i], y0s[i], y1s[i]);
+            if (x0 == x1 && y0 == y1)
+            {
+                all[--start[single[i]]] = i;
+                continue;
+            }
+
             for (var y = y0; y <= y1; y++)
             {
                 for (var x = x0; x <= x1; x++)
@@ -227,16 +268,24 @@ internal sealed class Grid
     private void Grow(int count)
     {
         var size = (int)BitOperations.RoundUpToPowerOf2((uint)count);
-        Array.Resize(ref flags, size);
-        Array.Resize(ref radius, size);
+        Array.Resize(ref shapes, size);
+        Array.Resize(ref bounds, size);
         Array.Resize(ref owners, size);
         Array.Resize(ref transforms, size);
-        Array.Resize(ref centers, size);
         Array.Resize(ref previous, size);
         Array.Resize(ref hasPrevious, size);
         Array.Resize(ref x0s, size);
         Array.Resize(ref y0s, size);
         Array.Resize(ref x1s, size);
         Array.Resize(ref y1s, size);
+        Array.Resize(ref single, size);
     }
+}
+
+/// <summary>What a build read of one slot's collider, side by side so that a test meets it in one place.</summary>
+internal struct Shape
+{
+    public Vector2 Center;
+    public float Radius;
+    public int Flags;
 }

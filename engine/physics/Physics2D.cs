@@ -37,8 +37,13 @@ public sealed class Physics2D : EngineModule
     private int builtStep = -1;
     private int stepCount;
     private bool dirty = true;
+    private readonly float inverseCellSize;
 
-    public Physics2D(float cellSize = 1f) => CellSize = cellSize;
+    public Physics2D(float cellSize = 1f)
+    {
+        CellSize = cellSize;
+        inverseCellSize = 1 / cellSize;
+    }
 
     public float CellSize { get; }
 
@@ -145,19 +150,19 @@ public sealed class Physics2D : EngineModule
         (previousContacts, contacts) = (contacts, previousContacts);
         contacts.Clear();
         var count = slotCount;
-        var flags = grid.Flags;
+        var shapes = grid.Shapes;
         var owners = grid.Owners;
         for (var i = 0; i < count; i++)
         {
             // A slot the build read is skipped on its flags alone unless it has a body; one filled since is asked.
-            var own = flags[i];
+            var own = shapes[i].Flags;
             var built = (own & Grid.Built) != 0;
             if (built ? (own & (Grid.Body | Grid.QueryOnly)) != Grid.Body : colliders[i] is not { AttachedBody: not null, QueryOnly: false })
                 continue;
             var a = colliders[i]!;
-            var now = built ? grid.Center(i) : a.Center;
+            var now = built ? shapes[i].Center : a.Center;
             var from = built && grid.HasPrevious(i) ? grid.Previous(i) : now;
-            var r = built ? grid.Radius[i] : a.BoundingRadius;
+            var r = built ? shapes[i].Radius : a.BoundingRadius;
             var sweep = Rect.FromMinMax(Vector2.Min(from, now) - new Vector2(r), Vector2.Max(from, now) + new Vector2(r));
             var found = GatherIndices(sweep);
             // In slot order (a slot is its collider's index), taken before any callback can change the slots.
@@ -179,19 +184,23 @@ public sealed class Physics2D : EngineModule
                 if (slot == i || generations[slot] != seen)
                     continue;
                 var b = colliders[slot]!;
-                var other = flags[slot];
+                ref readonly var shape = ref shapes[slot];
+                var other = shape.Flags;
                 var bBuilt = (other & Grid.Built) != 0;
                 if (bBuilt ? (other & Grid.QueryOnly) != 0 || ReferenceEquals(owner, owners[slot]) : b.QueryOnly || ReferenceEquals(owner, b.SceneObject))
                     continue;
                 if ((bBuilt ? (other & Grid.Body) != 0 : b.AttachedBody is not null) && slot < i)
                     continue;
-                if (!(built && bBuilt && (own & other & Grid.Circle) != 0 ? TouchesCircle(from, now, i, slot) : Touches(a, from, now, b)))
+                if (!(built && bBuilt && (own & other & Grid.Circle) != 0 ? TouchesCircle(from, now, r + shape.Radius, shape.Center) : Touches(a, from, now, b)))
                     continue;
                 var key = PairOf(i, slot);
                 if (!contacts.Add(key))
                     continue;
-                if (!previousContacts.Contains(key))
-                    Notify(a, b, enter: true);
+                if (previousContacts.Contains(key))
+                    continue;
+                Notify(a, b, enter: true);
+                // A callback that adds colliders may have grown the arrays.
+                (shapes, owners) = (grid.Shapes, grid.Owners);
             }
         }
 
@@ -215,11 +224,8 @@ public sealed class Physics2D : EngineModule
         }
     }
 
-    private bool TouchesCircle(Vector2 from, Vector2 now, int a, int b)
-    {
-        var r = grid.Radius[a] + grid.Radius[b];
-        return Geometry.SegmentDistanceSquared(from, now, grid.Center(b)) <= r * r;
-    }
+    private static bool TouchesCircle(Vector2 from, Vector2 now, float r, Vector2 center) =>
+        Geometry.SegmentDistanceSquared(from, now, center) <= r * r;
 
     private static bool Touches(Collider a, Vector2 from, Vector2 now, Collider b)
     {
@@ -326,6 +332,9 @@ public sealed class Physics2D : EngineModule
 
         var start = grid.CellStart;
         var items = grid.Items;
+        var shapes = grid.Shapes;
+        // Dense cells hold a shape kept by its middle once: only shapes over several cells, or a hashed grid, repeat.
+        var once = grid.Dense ? Grid.Built : 0;
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
@@ -334,10 +343,15 @@ public sealed class Physics2D : EngineModule
                 for (int e = start[cell], end = start[cell + 1]; e < end; e++)
                 {
                     var index = items[e];
-                    if (stamps[index] == stamp)
-                        continue;
-                    stamps[index] = stamp;
-                    if (colliders[index] is not null)
+                    var flags = shapes[index].Flags;
+                    if ((flags & (Grid.Built | Grid.Spread)) != once)
+                    {
+                        if (stamps[index] == stamp)
+                            continue;
+                        stamps[index] = stamp;
+                    }
+
+                    if ((flags & Grid.Built) != 0 || colliders[index] is not null)
                         Gathered(ref found, index);
                 }
             }
@@ -390,7 +404,7 @@ public sealed class Physics2D : EngineModule
 
     private static Rect Inflate(Rect r) => new(r.X - 1e-4f, r.Y - 1e-4f, r.Width + 2e-4f, r.Height + 2e-4f);
 
-    private int Cell(float v) => Grid.Cell(v, CellSize);
+    private int Cell(float v) => Grid.Cell(v, inverseCellSize);
 
     /// <summary>A candidate's slot and the generation it had when gathered.</summary>
     private readonly record struct Met(int Slot, int Generation);
