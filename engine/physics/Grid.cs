@@ -59,7 +59,14 @@ internal sealed class Grid
     public float Reach { get; private set; }
 
     /// <summary>The cell of a coordinate, given the inverse of the cell size: any order-keeping map serves, as builds and areas share it.</summary>
-    public static int Cell(float v, float inverse) => (int)MathF.Floor(Math.Clamp(v * inverse, -1e6f, 1e6f));
+    public static int Cell(float v, float inverse)
+    {
+        // Compared by hand: the library's clamp keeps NaN, which needs more work and has no cell anyway.
+        var x = v * inverse;
+        x = x > -1e6f ? x : -1e6f;
+        x = x < 1e6f ? x : 1e6f;
+        return (int)MathF.Floor(x);
+    }
 
     /// <summary>The cells are one block over the shapes' extent, each at one place (not hashed into shared buckets).</summary>
     public bool Dense => dense;
@@ -141,7 +148,7 @@ internal sealed class Grid
             {
                 x0 = x1 = Cell(b.X + (b.Width * 0.5f), inverse);
                 y0 = y1 = Cell(b.Y + (b.Height * 0.5f), inverse);
-                reach = MathF.Max(reach, half);
+                reach = half > reach ? half : reach;
             }
             else
             {
