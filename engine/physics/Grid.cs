@@ -178,10 +178,7 @@ internal sealed class Grid
         Sort(count, (int)entries);
     }
 
-    /// <summary>
-    /// Reads every collider's place, in a loop that does nothing else: the objects lie all over the heap, and a
-    /// short loop lets the processor fetch several of them at once.
-    /// </summary>
+    /// <summary>Reads every collider's place into the flat arrays: the one pass of a build that walks the objects.</summary>
     private void Read(Collider?[] colliders, int count)
     {
         for (var i = 0; i < count; i++)
