@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tessaron.Engine;
 
@@ -10,16 +11,26 @@ public abstract class Collider : Component, IReusable
     /// <summary>Lets the shape be found by queries but never raises contacts.</summary>
     public bool QueryOnly;
 
+    private Body? attachedBody;
+
     internal int Index { get; set; } = -1;
 
-    internal Vector2 PreviousCenter { get; set; }
-
-    internal bool HasPrevious { get; set; }
+    /// <summary>The physics that holds the collider while <see cref="Index"/> is a slot of its.</summary>
+    internal Physics2D? World { get; set; }
 
     public int Layer => SceneObject.Layer;
 
     /// <summary>The body that moves this collider, if any; contacts need one on at least one side.</summary>
-    public Body? AttachedBody { get; internal set; }
+    public Body? AttachedBody
+    {
+        get => attachedBody;
+        internal set
+        {
+            attachedBody = value;
+            // The step keeps which slots have bodies in a flat array, so it hears of every change, even mid-step.
+            World?.BodyChanged(this);
+        }
+    }
 
     public Vector2 Center
     {
@@ -42,10 +53,12 @@ public abstract class Collider : Component, IReusable
     /// <summary>Distance along a unit direction where a ray first meets the shape, or -1.</summary>
     public abstract float Raycast(Vector2 origin, Vector2 direction, float maxDistance);
 
+    /// <summary>Bounds, centre and bounding radius from one walk up the transforms (this collider's own), as a build reads them.</summary>
+    internal abstract Rect Measure(Transform t, out Vector2 center, out float boundingRadius);
+
     protected internal override void OnEnable()
     {
         AttachedBody = GetComponentInParent<Body>();
-        HasPrevious = false;
         EngineHost.Current?.GetModule<Physics2D>()?.Add(this);
     }
 
@@ -71,19 +84,7 @@ public sealed class CircleCollider : Collider
         }
     }
 
-    public override Rect Bounds
-    {
-        get
-        {
-            // Center and WorldRadius in one walk up the transforms: the grid asks this of every collider each step.
-            var t = Transform;
-            var p = t.Position;
-            var s = t.LossyScale;
-            var c = new Vector2(p.X + (Offset.X * s.X), p.Y + (Offset.Y * s.Y));
-            var r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-            return new Rect(c.X - r, c.Y - r, 2 * r, 2 * r);
-        }
-    }
+    public override Rect Bounds => Measure(Transform, out _, out _);
 
     public override float BoundingRadius => WorldRadius;
 
@@ -95,6 +96,23 @@ public sealed class CircleCollider : Collider
 
     public override float Raycast(Vector2 origin, Vector2 direction, float maxDistance) =>
         Geometry.RayCircle(origin, direction, maxDistance, Center, WorldRadius);
+
+    internal override Rect Measure(Transform t, out Vector2 center, out float boundingRadius) => Measure(this, t, out center, out boundingRadius);
+
+    /// <summary>The measure without a virtual call, for the grid that knows the slot holds a circle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Rect Measure(CircleCollider circle, Transform t, out Vector2 center, out float radius)
+    {
+        // Center and WorldRadius in one walk up the transforms: the grid asks this of every collider each step.
+        var p = t.Position;
+        var s = t.LossyScale;
+        var offset = circle.Offset;
+        var c = new Vector2(p.X + (offset.X * s.X), p.Y + (offset.Y * s.Y));
+        var r = circle.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        center = c;
+        radius = r;
+        return new Rect(c.X - r, c.Y - r, 2 * r, 2 * r);
+    }
 }
 
 /// <summary>An axis-aligned box collider (rotation is ignored).</summary>
@@ -111,15 +129,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    public override Rect Bounds
-    {
-        get
-        {
-            var c = Center;
-            var size = WorldSize;
-            return new Rect(c.X - (size.X * 0.5f), c.Y - (size.Y * 0.5f), size.X, size.Y);
-        }
-    }
+    public override Rect Bounds => Measure(Transform, out _, out _);
 
     public override float BoundingRadius => WorldSize.Length() * 0.5f;
 
@@ -132,6 +142,17 @@ public sealed class BoxCollider : Collider
 
     public override float Raycast(Vector2 origin, Vector2 direction, float maxDistance) =>
         Geometry.RayBox(origin, direction, maxDistance, Bounds);
+
+    internal override Rect Measure(Transform t, out Vector2 center, out float boundingRadius)
+    {
+        var p = t.Position;
+        var s = t.LossyScale;
+        var c = new Vector2(p.X + (Offset.X * s.X), p.Y + (Offset.Y * s.Y));
+        var size = new Vector2(Size.X * MathF.Abs(s.X), Size.Y * MathF.Abs(s.Y));
+        center = c;
+        boundingRadius = size.Length() * 0.5f;
+        return new Rect(c.X - (size.X * 0.5f), c.Y - (size.Y * 0.5f), size.X, size.Y);
+    }
 }
 
 /// <summary>

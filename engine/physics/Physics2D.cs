@@ -10,34 +10,40 @@ public readonly record struct RaycastHit(Collider Collider, Vector2 Point, float
 /// step and once per frame when queried, in flat arrays, so steady steps allocate nothing. Bodies are swept
 /// from their previous place to their current one, so a fast shot meets everything on its way.
 /// </summary>
+/// <remarks>
+/// A build reads each collider's transform once into flat arrays (centre, radius, bounds, flags), and the step
+/// tests against those: a step sees the places of its start, whatever its callbacks move. Queries test the
+/// colliders' live shapes, as they may run after the frame's updates moved them.
+/// </remarks>
 public sealed class Physics2D : EngineModule
 {
-    private const int BucketCount = 4096;
     private const int HugeArea = 4096;
     private const int MaxCellsPerCollider = 64;
 
-    private readonly List<Collider?> colliders = [];
     private readonly Stack<int> freeSlots = new();
-    private int[] heads = new int[BucketCount];
-    private readonly List<Collider> oversize = [];
     private readonly List<Collider> candidates = [];
     private readonly List<RaycastHit> hits = [];
-    private HashSet<Pair> contacts = [];
-    private HashSet<Pair> previousContacts = [];
+    private readonly Grid grid = new();
+    private Collider?[] colliders = new Collider?[256];
+    private int slotCount;
+    private PairSet contacts = new();
+    private PairSet previousContacts = new();
     private int[] generations = new int[256];
-    private int[] entryCollider = new int[1024];
-    private int[] entryNext = new int[1024];
     private int[] stamps = new int[256];
     private int[] gathered = new int[256];
     private Met[] met = new Met[256];
-    private int entryCount;
     private int stamp;
     private long builtFrame = -1;
     private int builtStep = -1;
     private int stepCount;
     private bool dirty = true;
+    private readonly float inverseCellSize;
 
-    public Physics2D(float cellSize = 1f) => CellSize = cellSize;
+    public Physics2D(float cellSize = 1f)
+    {
+        CellSize = cellSize;
+        inverseCellSize = 1 / cellSize;
+    }
 
     public float CellSize { get; }
 
@@ -45,16 +51,17 @@ public sealed class Physics2D : EngineModule
     {
         if (c.Index >= 0)
             return;
-        var slot = freeSlots.Count > 0 ? freeSlots.Pop() : colliders.Count;
-        if (slot == colliders.Count)
+        var slot = freeSlots.Count > 0 ? freeSlots.Pop() : slotCount++;
+        if (slot >= colliders.Length)
         {
-            colliders.Add(c);
-            if (generations.Length < colliders.Count)
-                Array.Resize(ref generations, colliders.Count * 2);
+            Array.Resize(ref colliders, colliders.Length * 2);
+            Array.Resize(ref generations, colliders.Length);
         }
-        else
-            colliders[slot] = c;
+
+        colliders[slot] = c;
         c.Index = slot;
+        c.World = this;
+        grid.Take(slot, c);
         dirty = true;
     }
 
@@ -66,7 +73,9 @@ public sealed class Physics2D : EngineModule
         freeSlots.Push(c.Index);
         // A slot's pairs name its generation, so they no longer match once the slot is freed or reused.
         generations[c.Index]++;
+        grid.Forget(c.Index);
         c.Index = -1;
+        c.World = null;
         dirty = true;
     }
 
@@ -127,48 +136,77 @@ public sealed class Physics2D : EngineModule
         EnsureBuilt();
     }
 
+    /// <summary>A collider's body came or went: the step reads it from the flags, so they follow at once.</summary>
+    internal void BodyChanged(Collider c)
+    {
+        if (c.Index >= 0)
+            grid.SetBody(c.Index, c.AttachedBody is not null);
+    }
+
     protected internal override void OnFixedStep(float delta)
     {
         stepCount++;
         EnsureBuilt();
         (previousContacts, contacts) = (contacts, previousContacts);
         contacts.Clear();
-        var count = colliders.Count;
+        var count = slotCount;
+        var shapes = grid.Shapes;
+        var owners = grid.Owners;
         for (var i = 0; i < count; i++)
         {
-            var a = colliders[i];
-            if (a is null || a.AttachedBody is null || a.QueryOnly)
+            // A slot the build read is skipped on its flags alone unless it has a body; one filled since is asked.
+            var own = shapes[i].Flags;
+            var built = (own & Grid.Built) != 0;
+            if (built ? (own & (Grid.Body | Grid.QueryOnly)) != Grid.Body : colliders[i] is not { AttachedBody: not null, QueryOnly: false })
                 continue;
-            var now = a.Center;
-            var from = a.HasPrevious ? a.PreviousCenter : now;
-            var r = a.BoundingRadius;
+            var a = colliders[i]!;
+            var now = built ? shapes[i].Center : a.Center;
+            var from = built && grid.HasPrevious(i) ? grid.Previous(i) : now;
+            var r = built ? shapes[i].Radius : a.BoundingRadius;
             var sweep = Rect.FromMinMax(Vector2.Min(from, now) - new Vector2(r), Vector2.Max(from, now) + new Vector2(r));
             var found = GatherIndices(sweep);
             // In slot order (a slot is its collider's index), taken before any callback can change the slots.
             SortSlots(gathered, found);
+            // Queries from callbacks reuse the gathering arrays, and a slot's generation tells whether it was freed since.
             if (met.Length < found)
                 met = new Met[gathered.Length];
             for (var k = 0; k < found; k++)
-                met[k].Collider = colliders[gathered[k]]!;
+                met[k] = new Met(gathered[k], generations[gathered[k]]);
+            var owner = a.SceneObject;
+            var generation = generations[i];
             for (var k = 0; k < found; k++)
             {
-                var b = met[k].Collider;
-                if (ReferenceEquals(a, b) || b.QueryOnly || ReferenceEquals(a.SceneObject, b.SceneObject))
+                // A callback may have taken this collider out: it meets nothing more this step.
+                if (generations[i] != generation)
+                    break;
+                var (slot, seen) = (met[k].Slot, met[k].Generation);
+                // Nor is a candidate met once a callback took it out.
+                if (slot == i || generations[slot] != seen)
                     continue;
-                if (b.AttachedBody is not null && b.Index < a.Index)
+                var b = colliders[slot]!;
+                ref readonly var shape = ref shapes[slot];
+                var other = shape.Flags;
+                var bBuilt = (other & Grid.Built) != 0;
+                if (bBuilt ? (other & Grid.QueryOnly) != 0 || ReferenceEquals(owner, owners[slot]) : b.QueryOnly || ReferenceEquals(owner, b.SceneObject))
                     continue;
-                if (!Touches(a, from, now, b))
+                if ((bBuilt ? (other & Grid.Body) != 0 : b.AttachedBody is not null) && slot < i)
                     continue;
-                var key = PairOf(a.Index, b.Index);
+                if (!(built && bBuilt && (own & other & Grid.Circle) != 0 ? TouchesCircle(from, now, r + shape.Radius, shape.Center) : Touches(a, from, now, b)))
+                    continue;
+                var key = PairOf(i, slot);
                 if (!contacts.Add(key))
                     continue;
-                if (!previousContacts.Contains(key))
-                    Notify(a, b, enter: true);
+                if (previousContacts.Contains(key))
+                    continue;
+                Notify(a, b, enter: true);
+                // A callback that adds colliders may have grown the arrays.
+                (shapes, owners) = (grid.Shapes, grid.Owners);
             }
         }
 
-        foreach (var key in previousContacts)
+        for (var n = 0; n < previousContacts.Count; n++)
         {
+            var key = previousContacts[n];
             if (contacts.Contains(key))
                 continue;
             var a = colliders[key.Low];
@@ -177,15 +215,17 @@ public sealed class Physics2D : EngineModule
                 Notify(a, b, enter: false);
         }
 
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < slotCount; i++)
         {
-            var c = colliders[i];
-            if (c is null)
-                continue;
-            c.PreviousCenter = c.Center;
-            c.HasPrevious = true;
+            if (grid.Holds(i))
+                grid.KeepPrevious(i);
+            else if (colliders[i] is { } c)
+                grid.KeepPrevious(i, c.Center);
         }
     }
+
+    private static bool TouchesCircle(Vector2 from, Vector2 now, float r, Vector2 center) =>
+        Geometry.SegmentDistanceSquared(from, now, center) <= r * r;
 
     private static bool Touches(Collider a, Vector2 from, Vector2 now, Collider b)
     {
@@ -222,7 +262,8 @@ public sealed class Physics2D : EngineModule
 
     private static void Call(Component target, Collider other, bool enter)
     {
-        if (!target.IsActiveAndEnabled)
+        // Only types that override the callback have anything to run: the rest are passed without a call.
+        if (!(enter ? target.Info.HasContactEnter : target.Info.HasContactExit) || !target.IsActiveAndEnabled)
             return;
         try
         {
@@ -247,49 +288,9 @@ public sealed class Physics2D : EngineModule
         dirty = false;
         builtFrame = frame;
         builtStep = stepCount;
-        // Twice as many buckets as colliders keeps a crowded field from sharing buckets between cells.
-        if (heads.Length < colliders.Count * 2)
-            heads = new int[(int)BitOperations.RoundUpToPowerOf2((uint)colliders.Count * 2)];
-        Array.Fill(heads, -1);
-        entryCount = 0;
-        oversize.Clear();
-        if (stamps.Length < colliders.Count)
-            stamps = new int[colliders.Count * 2];
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c is null)
-                continue;
-            var b = c.Bounds;
-            var x0 = Cell(b.X);
-            var x1 = Cell(b.XMax);
-            var y0 = Cell(b.Y);
-            var y1 = Cell(b.YMax);
-            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider)
-            {
-                oversize.Add(c);
-                continue;
-            }
-
-            for (var y = y0; y <= y1; y++)
-            {
-                for (var x = x0; x <= x1; x++)
-                    Insert(Bucket(x, y), i);
-            }
-        }
-    }
-
-    private void Insert(int bucket, int collider)
-    {
-        if (entryCount == entryCollider.Length)
-        {
-            Array.Resize(ref entryCollider, entryCount * 2);
-            Array.Resize(ref entryNext, entryCount * 2);
-        }
-
-        entryCollider[entryCount] = collider;
-        entryNext[entryCount] = heads[bucket];
-        heads[bucket] = entryCount++;
+        if (stamps.Length < slotCount)
+            stamps = new int[colliders.Length];
+        grid.Build(colliders, slotCount, CellSize, MaxCellsPerCollider);
     }
 
     private void Gather(Rect area, List<Collider> into)
@@ -314,14 +315,13 @@ public sealed class Physics2D : EngineModule
             stamp = 1;
         }
 
-        var x0 = Cell(area.X);
-        var x1 = Cell(area.XMax);
-        var y0 = Cell(area.Y);
-        var y1 = Cell(area.YMax);
+        // A small shape sits in the cell of its middle only, so the area reaches out by the widest such half.
+        var reach = grid.Reach;
+        var (x0, x1, y0, y1) = grid.Clip(Cell(Below(area.X - reach)), Cell(Above(area.XMax + reach)), Cell(Below(area.Y - reach)), Cell(Above(area.YMax + reach)));
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > HugeArea)
         {
-            // A huge area sees every bucket anyway.
-            for (var i = 0; i < colliders.Count; i++)
+            // A huge area sees every cell anyway.
+            for (var i = 0; i < slotCount; i++)
             {
                 if (colliders[i] is { } c && c.Bounds.Overlaps(Inflate(area)))
                     Gathered(ref found, i);
@@ -330,24 +330,40 @@ public sealed class Physics2D : EngineModule
             return found;
         }
 
+        var start = grid.CellStart;
+        var items = grid.Items;
+        var shapes = grid.Shapes;
+        // Dense cells hold a shape kept by its middle once: only shapes over several cells, or a hashed grid, repeat.
+        var once = grid.Dense ? Grid.Built : 0;
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
             {
-                for (var e = heads[Bucket(x, y)]; e >= 0; e = entryNext[e])
+                var cell = grid.CellOf(x, y);
+                for (int e = start[cell], end = start[cell + 1]; e < end; e++)
                 {
-                    var index = entryCollider[e];
-                    if (stamps[index] == stamp)
-                        continue;
-                    stamps[index] = stamp;
-                    if (colliders[index] is not null)
+                    var index = items[e];
+                    var flags = shapes[index].Flags;
+                    if ((flags & (Grid.Built | Grid.Spread)) != once)
+                    {
+                        if (stamps[index] == stamp)
+                            continue;
+                        stamps[index] = stamp;
+                    }
+
+                    if ((flags & Grid.Built) != 0 || colliders[index] is not null)
                         Gathered(ref found, index);
                 }
             }
         }
 
-        foreach (var c in oversize)
-            Gathered(ref found, c.Index);
+        var oversize = grid.Oversize;
+        for (var i = 0; i < grid.OversizeCount; i++)
+        {
+            if (colliders[oversize[i]] is not null)
+                Gathered(ref found, oversize[i]);
+        }
+
         return found;
     }
 
@@ -381,20 +397,17 @@ public sealed class Physics2D : EngineModule
         gathered[found++] = index;
     }
 
+    // A little past a value, for rounding: the middle and the half a build took are floats too.
+    private static float Below(float v) => v - ((MathF.Abs(v) * 1e-6f) + 1e-5f);
+
+    private static float Above(float v) => v + ((MathF.Abs(v) * 1e-6f) + 1e-5f);
+
     private static Rect Inflate(Rect r) => new(r.X - 1e-4f, r.Y - 1e-4f, r.Width + 2e-4f, r.Height + 2e-4f);
 
-    private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -1e6f, 1e6f) / CellSize);
+    private int Cell(float v) => Grid.Cell(v, inverseCellSize);
 
-    private int Bucket(int x, int y) => ((x * 73856093) ^ (y * 19349663)) & (heads.Length - 1);
-
-    /// <summary>Two touching slots, lower first, each with its generation.</summary>
-    private readonly record struct Pair(int Low, int High, int LowGeneration, int HighGeneration);
-
-    // Wrapping the reference lets the step store candidates without an array type check.
-    private struct Met
-    {
-        public Collider Collider;
-    }
+    /// <summary>A candidate's slot and the generation it had when gathered.</summary>
+    private readonly record struct Met(int Slot, int Generation);
 
     private sealed class ByIndex : IComparer<Collider>
     {

@@ -7,6 +7,7 @@ namespace Tessaron.Engine;
 internal sealed class ComponentInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentInfo> Cache = new();
+    private static readonly Type[] ContactParameters = [typeof(Collider)];
 
     private ComponentInfo(Type type)
     {
@@ -14,6 +15,8 @@ internal sealed class ComponentInfo
         HasLateUpdate = Overrides(type, nameof(Component.OnLateUpdate));
         HasFixedUpdate = Overrides(type, nameof(Component.OnFixedUpdate));
         HasStart = Overrides(type, nameof(Component.OnStart));
+        HasContactEnter = Overrides(type, nameof(Component.OnContactEnter), ContactParameters);
+        HasContactExit = Overrides(type, nameof(Component.OnContactExit), ContactParameters);
     }
 
     public bool HasUpdate { get; }
@@ -24,11 +27,15 @@ internal sealed class ComponentInfo
 
     public bool HasStart { get; }
 
+    public bool HasContactEnter { get; }
+
+    public bool HasContactExit { get; }
+
     public static ComponentInfo For(Type type) => Cache.GetOrAdd(type, static t => new ComponentInfo(t));
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, Type[]? parameters = null)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters ?? Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
     }
 }

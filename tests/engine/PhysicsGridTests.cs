@@ -110,14 +110,192 @@ public sealed class PhysicsGridTests
         Assert.Empty(probe.Exited);
     }
 
+    // Circles of many sizes (the largest cover several cells) and fast bodies, on a compact field and on one whose
+    // far outlier makes the grid hash its cells: every enter and exit, in order, as a brute force finds them.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Contacts_agree_with_brute_force_in_order(int seed, bool scattered)
+    {
+        using var f = new HostFixture();
+        var random = new Random(seed);
+        var log = new List<string>();
+        var all = new List<CircleCollider>();
+        var bodies = new List<Body>();
+        for (var i = 0; i < 340; i++)
+        {
+            var o = f.Scene.CreateObject("c" + i);
+            o.Transform.LocalPosition = new Vector3((float)(random.NextDouble() * 20), (float)(random.NextDouble() * 20), 0);
+            var c = o.AddComponent<CircleCollider>();
+            all.Add(c);
+            if (i % 8 == 0)
+            {
+                c.Radius = (float)(random.NextDouble() * 0.25 + 0.05);
+                bodies.Add(o.AddComponent<Body>());
+                o.AddComponent<ContactProbe>().Lines = log;
+            }
+            else
+            {
+                c.Radius = (float)(random.NextDouble() < 0.1 ? random.NextDouble() * 1.5 + 0.5 : random.NextDouble() * 0.4 + 0.05);
+            }
+        }
+
+        if (scattered)
+            f.Scene.CreateObject("far").AddComponent<CircleCollider>().Transform.LocalPosition = new Vector3(5000, -5000, 0);
+        // Still at first, so the contacts that the steps so far found are those of the places as they stand.
+        f.Host.RunFrames(3);
+        var before = all.Select(static c => c.Center).ToList();
+        var touching = Touching(before, before);
+        foreach (var body in bodies)
+            body.Velocity = new Vector2((float)(random.NextDouble() - 0.5), (float)(random.NextDouble() - 0.5)) * 80;
+        log.Clear();
+        var steps = f.Scene.CreateObject("steps").AddComponent<StepRecorder>();
+        steps.All = all;
+        steps.Log = log;
+        f.Host.RunFrames(30);
+        var entered = 0;
+        for (var k = 0; k < steps.Places.Count; k++)
+        {
+            var now = steps.Places[k];
+            var next = Touching(before, now);
+            var expected = new List<string>();
+            foreach (var (a, b) in next.Except(touching))
+                expected.AddRange(Lines("enter", a, b));
+            foreach (var (a, b) in touching.Except(next))
+                expected.AddRange(Lines("exit", Math.Min(a, b), Math.Max(a, b)));
+            var end = k + 1 < steps.Marks.Count ? steps.Marks[k + 1] : log.Count;
+            Assert.Equal(expected, log[steps.Marks[k]..end]);
+            entered += next.Except(touching).Count();
+            touching = next;
+            before = now;
+        }
+
+        Assert.True(entered > 100, $"only {entered} contacts began");
+        Assert.Empty(f.Log.Problems);
+
+        List<(int A, int B)> Touching(List<Vector2> from, List<Vector2> to)
+        {
+            var pairs = new List<(int A, int B)>();
+            for (var a = 0; a < all.Count; a++)
+            {
+                if (all[a].AttachedBody is null)
+                    continue;
+                for (var b = 0; b < all.Count; b++)
+                {
+                    if (a == b || (all[b].AttachedBody is not null && b < a))
+                        continue;
+                    var r = all[a].WorldRadius + all[b].WorldRadius;
+                    if (Geometry.SegmentDistanceSquared(from[a], to[a], to[b]) <= r * r)
+                        pairs.Add((a, b));
+                }
+            }
+
+            return pairs;
+        }
+
+        // Each side's components hear of it, the first named first; only the bodies log.
+        IEnumerable<string> Lines(string what, int a, int b)
+        {
+            if (all[a].AttachedBody is not null)
+                yield return $"{what} c{a} c{b}";
+            if (all[b].AttachedBody is not null)
+                yield return $"{what} c{b} c{a}";
+        }
+    }
+
+    [Fact]
+    public void A_body_that_comes_later_raises_contacts()
+    {
+        using var f = new HostFixture();
+        f.Scene.CreateObject("wall").AddComponent<BoxCollider>();
+        var mover = f.Scene.CreateObject("mover");
+        mover.AddComponent<CircleCollider>().Radius = 0.25f;
+        var probe = mover.AddComponent<ContactProbe>();
+        f.Host.RunFrames(3);
+        Assert.Empty(probe.Entered);
+        mover.AddComponent<Body>();
+        f.Host.RunFrames(2);
+        Assert.Equal(["wall"], probe.Entered.Select(static c => c.SceneObject.Name));
+    }
+
+    // A callback frees a slot and another collider takes it within the same step: what the step read of the first
+    // must not stand for the second.
+    [Fact]
+    public void A_slot_refilled_by_a_callback_is_tested_as_its_new_collider()
+    {
+        using var f = new HostFixture();
+        // The first body meets the one that goes, then the second body stands where that one was read to be.
+        var swap = Circle(f, "first", Vector2.Zero, body: true).AddComponent<SwapOnContact>();
+        var gone = Circle(f, "gone", Vector2.Zero, body: false);
+        var probe = Circle(f, "second", new Vector2(0, 0.3f), body: true).AddComponent<ContactProbe>();
+        var newcomer = Circle(f, "newcomer", new Vector2(50, 50), body: false);
+        newcomer.SetActive(false);
+        (swap.Off, swap.On) = (gone, newcomer);
+        f.Host.RunFrames(3);
+        Assert.Equal(["first"], probe.Entered.Select(static c => c.SceneObject.Name));
+        Assert.Empty(f.Log.Problems);
+    }
+
+    private static SceneObject Circle(HostFixture f, string name, Vector2 at, bool body)
+    {
+        var o = f.Scene.CreateObject(name);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        o.AddComponent<CircleCollider>().Radius = 0.25f;
+        if (body)
+            o.AddComponent<Body>();
+        return o;
+    }
+
+    // Made after the bodies, so it runs after they moved: it sees each step's places, and where its log begins.
+    private sealed class StepRecorder : Component
+    {
+        public List<CircleCollider> All = [];
+        public List<string> Log = [];
+
+        public List<List<Vector2>> Places { get; } = [];
+
+        public List<int> Marks { get; } = [];
+
+        protected override void OnFixedUpdate()
+        {
+            Marks.Add(Log.Count);
+            Places.Add(All.Select(static c => c.Center).ToList());
+        }
+    }
+
+    private sealed class SwapOnContact : Component
+    {
+        public SceneObject? Off;
+        public SceneObject? On;
+
+        protected override void OnContactEnter(Collider other)
+        {
+            if (other.SceneObject != Off)
+                return;
+            Off.SetActive(false);
+            On!.SetActive(true);
+        }
+    }
+
     private sealed class ContactProbe : Component
     {
+        /// <summary>When set, every callback is also written here, with this object's name and the other's.</summary>
+        public List<string>? Lines;
+
         public List<Collider> Entered { get; } = [];
 
         public List<Collider> Exited { get; } = [];
 
-        protected override void OnContactEnter(Collider other) => Entered.Add(other);
+        protected override void OnContactEnter(Collider other)
+        {
+            Entered.Add(other);
+            Lines?.Add($"enter {Name} {other.Name}");
+        }
 
-        protected override void OnContactExit(Collider other) => Exited.Add(other);
+        protected override void OnContactExit(Collider other)
+        {
+            Exited.Add(other);
+            Lines?.Add($"exit {Name} {other.Name}");
+        }
     }
 }
