@@ -129,6 +129,35 @@ public sealed class DrawOrderTests
         }
     }
 
+    /// <summary>Re-keyed sprites, whose frames draw the sprites twice, and sprites switched off and on allocate nothing once warm.</summary>
+    [Fact]
+    public void Frames_that_reorder_and_relist_sprites_between_drawables_allocate_nothing()
+    {
+        using var f = new HostFixture();
+        var crowd = new Crowd(f, 1);
+        f.World.Add(new Marker(0, 0));
+        f.World.Add(new Marker(1, 2));
+        for (var i = 0; i < 200; i++)
+            crowd.Make();
+        void Churn(int frame)
+        {
+            var r = crowd.All[frame % crowd.All.Count];
+            r.SortingOrder = (r.SortingOrder + 1) % 4;
+            var s = crowd.All[(frame * 7) % crowd.All.Count];
+            s.Enabled = false;
+            s.Enabled = true;
+            crowd.All[(frame * 13) % crowd.All.Count].Enabled = frame % 2 == 0;
+            f.Host.RunFrame();
+        }
+
+        for (var frame = 0; frame < 120; frame++)
+            Churn(frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 120; frame < 320; frame++)
+            Churn(frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>Sprites made on a random layer and order, each told apart by its red, with the time it was enabled.</summary>
     private sealed class Crowd
     {
