@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tessaron.Engine;
 
@@ -71,6 +72,44 @@ public sealed class DrawList
         c.Kind = kind;
         c.Color = Color.White;
         return ref c;
+    }
+
+    /// <summary>
+    /// A textured quad with every field written once, in place of clearing the slot and then filling it: the same
+    /// command as <see cref="Add"/> and its fields would make.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void AddQuad(int texture, Rect source, Rect destination, Vector2 origin, float rotation, Color color, BlendMode blend)
+    {
+        if (Count == commands.Length)
+            Array.Resize(ref commands, commands.Length * 2);
+        ref var c = ref commands[Count++];
+        c.Kind = DrawKind.Quad;
+        c.Blend = blend;
+        c.Texture = texture;
+        c.Source = source;
+        c.Destination = destination;
+        c.Origin = origin;
+        c.Rotation = rotation;
+        c.Color = color;
+        c.Text = null;
+        c.FontSize = 0;
+        c.Font = 0;
+        c.Outline = 0;
+        c.OutlineColor = default;
+        c.Clip = default;
+    }
+
+    /// <summary>Drops the commands from <paramref name="count"/> on, to draw them again differently.</summary>
+    internal void Truncate(int count) => Count = count;
+
+    /// <summary>Adds copies of commands made before.</summary>
+    internal void Append(ReadOnlySpan<DrawCommand> made)
+    {
+        while (Count + made.Length > commands.Length)
+            Array.Resize(ref commands, commands.Length * 2);
+        made.CopyTo(commands.AsSpan(Count));
+        Count += made.Length;
     }
 
     public void AddFill(Rect destination, Color color)

@@ -13,6 +13,7 @@ public sealed class Sprite
         Pivot = pivot;
         Border = border;
         Scale = scale <= 0 ? 1 : scale;
+        UnitSize = Size * SpriteRenderer.UnitsPerPixel;
     }
 
     public string Name { get; }
@@ -35,6 +36,9 @@ public sealed class Sprite
     public Vector2 Size => new(Region.Width / Scale, Region.Height / Scale);
 
     public bool HasBorder => Border != Vector4.Zero;
+
+    /// <summary>The authored size in world units, worked out once: every frame draws it.</summary>
+    internal Vector2 UnitSize { get; }
 
     public override string ToString() => Name;
 }

@@ -35,15 +35,8 @@ public sealed class SpriteRenderer : Component, IReusable
     /// <summary>Enabled with the world renderer, which drops it from its order once this is false.</summary>
     internal bool Listed { get; set; }
 
-    // The keys the world renderer last ordered this renderer by.
-    internal int SortedLayer { get; set; }
-
-    internal int SortedOrder { get; set; }
-
-    internal int SortedSequence { get; set; } = -1;
-
     /// <summary>The sprite's footprint in world units, before the object's scale.</summary>
-    public Vector2 WorldSize => DrawMode == SpriteDrawMode.Sliced ? Size : (Sprite?.Size ?? Vector2.Zero) * UnitsPerPixel;
+    public Vector2 WorldSize => DrawMode == SpriteDrawMode.Sliced ? Size : Sprite?.UnitSize ?? Vector2.Zero;
 
     protected internal override void OnEnable() => EngineHost.Current?.GetModule<WorldRenderer>()?.Add(this);
 

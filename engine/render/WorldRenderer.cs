@@ -1,16 +1,26 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
 
 namespace Tessaron.Engine;
 
 /// <summary>Draws the enabled sprite renderers through the main camera, sorted by layer, order, then age.</summary>
 public sealed class WorldRenderer : EngineModule
 {
+    private static readonly Comparison<Entry> ByKey = static (a, b) => a.CompareTo(b);
+
     private readonly List<IWorldDrawable> drawables = [];
-    private readonly List<SpriteRenderer> fresh = [];
+    private readonly List<Entry> fresh = [];
     private readonly List<(SpriteRenderer Renderer, int Sequence)> added = [];
-    private List<SpriteRenderer> sorted = [];
-    private List<SpriteRenderer> merged = [];
+
+    // Last frame's order, each renderer with the keys it was placed by; those gone or re-keyed since are found
+    // as the draw reaches them.
+    private Entry[] order = new Entry[256];
+    private int count;
+
+    // Where each drawable's commands lie, for the rare frame that has to draw the sprites again.
+    private int[] drawnFrom = new int[16];
+    private int[] drawnTo = new int[16];
+    private DrawCommand[] redraw = [];
     private int sequence;
 
     /// <summary>Sprites drawn in the last frame.</summary>
@@ -44,91 +54,185 @@ public sealed class WorldRenderer : EngineModule
     protected internal override void OnDraw(DrawList list)
     {
         LastDrawn = 0;
-        UpdateOrder();
         var camera = Camera.Main;
         if (camera is null)
-            return;
-        list.AddFill(new Rect(0, 0, Host.ScreenSize.X, Host.ScreenSize.Y), camera.Background);
-        drawables.Sort(ByLayer.Comparison);
-        var view = camera.ViewRect;
-        var map = camera.Map;
-        var ppu = map.PixelsPerUnit;
-        var d = 0;
-        foreach (var r in sorted)
         {
-            while (d < drawables.Count && drawables[d].SortingLayer < r.SortingLayer)
-                drawables[d++].Draw(list, camera);
-            if (Emit(list, r, map, view, ppu))
-                LastDrawn++;
+            UpdateOrder();
+            return;
         }
 
-        while (d < drawables.Count)
-            drawables[d++].Draw(list, camera);
+        // The newcomers go in first; the draw then drops the renderers that left as it meets them, so that each
+        // renderer is read once a frame.
+        TakeAdded();
+        MergeFresh();
+        list.AddFill(new Rect(0, 0, Host.ScreenSize.X, Host.ScreenSize.Y), camera.Background);
+        drawables.Sort(ByLayer.Comparison);
+        var start = list.Count;
+        var drawn = Draw(list, camera, start, 0);
+        if (drawn < 0)
+            return;
+
+        // A renderer changed its layer or order since the last frame, so the draw stopped there: the order is
+        // brought up to date and the sprites drawn again, with the drawables already drawn copied, not redrawn.
+        var made = list.Count - start;
+        if (redraw.Length < made)
+            redraw = new DrawCommand[Math.Max(made, redraw.Length * 2)];
+        list.Commands[start..].CopyTo(redraw);
+        list.Truncate(start);
+        UpdateOrder();
+        LastDrawn = 0;
+        Draw(list, camera, start, drawn);
     }
 
     /// <summary>
-    /// Brings last frame's order up to date in linear time: the renderers that stay and kept their layer and
-    /// order are still in order, so only the new and the changed ones are sorted, then merged in.
+    /// Draws the order with the drawables between, dropping the renderers gone since. Returns -1 when done, or,
+    /// stopping at the first renderer whose keys changed, how many drawables it drew. Those below
+    /// <paramref name="copied"/> were drawn before into <see cref="redraw"/> and are copied from there. Compiled
+    /// optimised at once, as is <see cref="Emit"/>: they run for every sprite from the first frame on, and tiered
+    /// compilation would leave them unoptimised through the first seconds of a battle.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Draw(DrawList list, Camera camera, int start, int copied)
+    {
+        var view = camera.ViewRect;
+        var map = camera.Map;
+        var ppu = map.PixelsPerUnit;
+        var entries = order;
+        var n = count;
+        var kept = 0;
+        var d = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var e = entries[i];
+            if (e.Gone)
+                continue;
+            if (e.Rekeyed)
+            {
+                Array.Copy(entries, i, entries, kept, n - i);
+                Close(kept + n - i);
+                return d;
+            }
+
+            // The transform and parent kept in the entry let their fields load alongside the renderer's; a new
+            // parent since is taken up here.
+            var t = e.Transform;
+            var write = kept != i;
+            if (!ReferenceEquals(t.Parent, e.Parent))
+            {
+                e = e with { Parent = t.Parent };
+                write = true;
+            }
+
+            if (write)
+                entries[kept] = e;
+            kept++;
+            while (d < drawables.Count && drawables[d].SortingLayer < e.Layer)
+                DrawDrawable(list, camera, d++, start, copied);
+            if (Emit(list, e.Renderer, t, e.Parent, map, view, ppu))
+                LastDrawn++;
+        }
+
+        Close(kept);
+        while (d < drawables.Count)
+            DrawDrawable(list, camera, d++, start, copied);
+        return -1;
+    }
+
+    private void DrawDrawable(DrawList list, Camera camera, int d, int start, int copied)
+    {
+        if (d < copied)
+        {
+            list.Append(redraw.AsSpan(drawnFrom[d] - start, drawnTo[d] - drawnFrom[d]));
+            return;
+        }
+
+        if (d >= drawnFrom.Length)
+        {
+            Array.Resize(ref drawnFrom, drawables.Count);
+            Array.Resize(ref drawnTo, drawables.Count);
+        }
+
+        drawnFrom[d] = list.Count;
+        drawables[d].Draw(list, camera);
+        drawnTo[d] = list.Count;
+    }
+
+    /// <summary>Ends the order at <paramref name="kept"/>, letting go of the renderers past it.</summary>
+    private void Close(int kept)
+    {
+        Array.Clear(order, kept, count - kept);
+        count = kept;
+    }
+
+    /// <summary>
+    /// Brings the whole order up to date in linear time: the renderers that stay and kept their layer and order are
+    /// still in order, so only the new and the changed ones are sorted, then merged in.
     /// </summary>
     private void UpdateOrder()
     {
-        fresh.Clear();
         var kept = 0;
-        for (var i = 0; i < sorted.Count; i++)
+        for (var i = 0; i < count; i++)
         {
-            var r = sorted[i];
-            // Gone, or listed again since under a new sequence (and so among the added).
-            if (!r.Listed || r.Sequence != r.SortedSequence)
+            var e = order[i];
+            if (e.Gone)
                 continue;
-            if (r.SortingLayer != r.SortedLayer || r.SortingOrder != r.SortedOrder)
-                fresh.Add(r);
+            if (e.Rekeyed)
+                fresh.Add(Entry.Of(e.Renderer));
             else
-                sorted[kept++] = r;
+                order[kept++] = e;
         }
 
-        sorted.RemoveRange(kept, sorted.Count - kept);
+        Close(kept);
+        TakeAdded();
+        MergeFresh();
+    }
+
+    private void TakeAdded()
+    {
         foreach (var (r, at) in added)
         {
             if (r.Listed && r.Sequence == at)
-                fresh.Add(r);
+                fresh.Add(Entry.Of(r));
         }
 
         added.Clear();
-        if (fresh.Count == 0)
-            return;
-        foreach (var r in fresh)
-        {
-            r.SortedLayer = r.SortingLayer;
-            r.SortedOrder = r.SortingOrder;
-            r.SortedSequence = r.Sequence;
-        }
-
-        fresh.Sort(Order.Comparison);
-        // Each newcomer's place is found by halving, and the runs of kept renderers between are copied whole,
-        // so the merge reads only the few renderers it compares.
-        merged.Clear();
-        var from = 0;
-        foreach (var r in fresh)
-        {
-            var at = PlaceOf(r, from);
-            merged.AddRange(CollectionsMarshal.AsSpan(sorted)[from..at]);
-            merged.Add(r);
-            from = at;
-        }
-
-        merged.AddRange(CollectionsMarshal.AsSpan(sorted)[from..]);
-        (sorted, merged) = (merged, sorted);
     }
 
-    /// <summary>The first index at or after <paramref name="from"/> whose renderer orders after <paramref name="r"/>.</summary>
-    private int PlaceOf(SpriteRenderer r, int from)
+    /// <summary>
+    /// Merges the fresh entries in, in place and from the back: each one's place is found by halving, and only
+    /// the entries after the first place move, so newcomers that sort late (shots, effects) cost little. Entries
+    /// of renderers gone since keep their keys, so they do not disturb the order they sit in.
+    /// </summary>
+    private void MergeFresh()
     {
-        var lo = from;
-        var hi = sorted.Count;
+        var m = fresh.Count;
+        if (m == 0)
+            return;
+        fresh.Sort(ByKey);
+        if (order.Length < count + m)
+            Array.Resize(ref order, Math.Max(count + m, order.Length * 2));
+        var hi = count;
+        for (var j = m - 1; j >= 0; j--)
+        {
+            var e = fresh[j];
+            var at = PlaceOf(e, hi);
+            Array.Copy(order, at, order, at + j + 1, hi - at);
+            order[at + j] = e;
+            hi = at;
+        }
+
+        count += m;
+        fresh.Clear();
+    }
+
+    /// <summary>The first index below <paramref name="hi"/> whose entry orders after <paramref name="e"/>.</summary>
+    private int PlaceOf(in Entry e, int hi)
+    {
+        var lo = 0;
         while (lo < hi)
         {
             var mid = lo + ((hi - lo) / 2);
-            if (Order.Instance.Compare(sorted[mid], r) <= 0)
+            if (order[mid].CompareTo(e) <= 0)
                 lo = mid + 1;
             else
                 hi = mid;
@@ -137,15 +241,33 @@ public sealed class WorldRenderer : EngineModule
         return lo;
     }
 
-    private static bool Emit(DrawList list, SpriteRenderer r, ScreenMap map, Rect view, float ppu)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool Emit(DrawList list, SpriteRenderer r, Transform t, Transform? parent, ScreenMap map, Rect view, float ppu)
     {
         var sprite = r.Sprite;
         if (sprite is null || r.Color.A <= 0)
             return false;
-        var t = r.Transform;
-        var scale = t.LossyScale;
-        var size = r.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var pos = WorldPosition(t);
+        Vector3 scale;
+        Vector3 pos;
+        // The same sums and products as the general path below, for the common shapes: a root, or the child of a
+        // root that neither turns nor scales.
+        if (parent is null)
+        {
+            scale = t.LocalScale;
+            pos = t.LocalPosition;
+        }
+        else if (parent.Parent is null && parent.MovesOnly)
+        {
+            scale = t.LocalScale * parent.LocalScale;
+            pos = t.LocalPosition + parent.LocalPosition;
+        }
+        else
+        {
+            scale = t.LossyScale;
+            pos = WorldPosition(t);
+        }
+
+        var size = (r.DrawMode == SpriteDrawMode.Sliced ? r.Size : sprite.UnitSize) * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var center = new Vector2(pos.X, pos.Y);
         var radius = MathF.Max(size.X, size.Y);
         if (center.X + radius < view.X || center.X - radius > view.XMax || center.Y + radius < view.Y || center.Y - radius > view.YMax)
@@ -160,17 +282,18 @@ public sealed class WorldRenderer : EngineModule
             return true;
         }
 
-        ref var c = ref list.Add(DrawKind.Quad);
-        c.Texture = sprite.Page;
         var src = sprite.Region;
         var flipX = r.FlipX ^ (scale.X < 0);
         var flipY = r.FlipY ^ (scale.Y < 0);
-        c.Source = new Rect(src.X, src.Y, flipX ? -src.Width : src.Width, flipY ? -src.Height : src.Height);
-        c.Destination = new Rect(screen.X, screen.Y, w, h);
-        c.Origin = new Vector2(sprite.Pivot.X * w, (1 - sprite.Pivot.Y) * h);
-        c.Rotation = -t.Angle;
-        c.Color = r.Color;
-        c.Blend = r.Blend;
+        var pivot = sprite.Pivot;
+        list.AddQuad(
+            sprite.Page,
+            new Rect(src.X, src.Y, flipX ? -src.Width : src.Width, flipY ? -src.Height : src.Height),
+            new Rect(screen.X, screen.Y, w, h),
+            new Vector2(pivot.X * w, (1 - pivot.Y) * h),
+            -t.Angle,
+            r.Color,
+            r.Blend);
         return true;
     }
 
@@ -188,7 +311,7 @@ public sealed class WorldRenderer : EngineModule
     private static bool TranslationOnly(Transform t, out Vector3 world)
     {
         world = default;
-        if (t.LocalRotation != Quaternion.Identity || t.LocalScale != Vector3.One)
+        if (!t.MovesOnly)
             return false;
         if (t.Parent is null)
         {
@@ -202,21 +325,27 @@ public sealed class WorldRenderer : EngineModule
         return true;
     }
 
-    private sealed class Order : IComparer<SpriteRenderer>
+    /// <summary>
+    /// A renderer in the order with the keys it was placed by (its layer, order and sequence then), and its
+    /// transform and that transform's parent, so the draw finds them without waiting on the renderer.
+    /// </summary>
+    private readonly record struct Entry(SpriteRenderer Renderer, Transform Transform, Transform? Parent, int Layer, int Order, int Sequence)
     {
-        public static readonly Order Instance = new();
+        /// <summary>Removed since, or listed again under a new sequence (and so merged in anew).</summary>
+        public bool Gone => !Renderer.Listed || Renderer.Sequence != Sequence;
 
-        // A cached delegate: sorting through an IComparer allocates one per call.
-        public static readonly Comparison<SpriteRenderer> Comparison = Instance.Compare;
+        /// <summary>Its layer or order is not the one it was placed by.</summary>
+        public bool Rekeyed => Renderer.SortingLayer != Layer || Renderer.SortingOrder != Order;
 
-        // The keys as of the last ordering, which the merge relies on.
-        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
+        public static Entry Of(SpriteRenderer r) => new(r, r.Transform, r.Transform.Parent, r.SortingLayer, r.SortingOrder, r.Sequence);
+
+        public int CompareTo(in Entry other)
         {
-            var c = a!.SortedLayer.CompareTo(b!.SortedLayer);
+            var c = Layer.CompareTo(other.Layer);
             if (c != 0)
                 return c;
-            c = a.SortedOrder.CompareTo(b.SortedOrder);
-            return c != 0 ? c : a.SortedSequence.CompareTo(b.SortedSequence);
+            c = Order.CompareTo(other.Order);
+            return c != 0 ? c : Sequence.CompareTo(other.Sequence);
         }
     }
 }

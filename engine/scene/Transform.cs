@@ -5,10 +5,18 @@ namespace Tessaron.Engine;
 /// <summary>The place of a scene object: local position, rotation and scale relative to its parent.</summary>
 public sealed class Transform
 {
+    private static readonly float IdentityRoll = RollOf(Quaternion.Identity);
+
     private readonly List<Transform> children = [];
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+
+    // Facts about the local values alone, kept by every write to them, so drawing can skip the general path.
+    private bool movesOnly = true;
+    private bool unturned = true;
+    private bool rollKnown;
+    private float roll;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -30,21 +38,42 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set => SetLocalRotation(value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            movesOnly = localRotation == Quaternion.Identity && value == Vector3.One;
+        }
     }
 
     /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
     public float LocalAngle
     {
-        get => RollOf(localRotation);
-        set => localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
+        get
+        {
+            // Kept once worked out: sprites read it every frame, and most turn seldom.
+            if (!rollKnown)
+            {
+                roll = RollOf(localRotation);
+                rollKnown = true;
+            }
+
+            return roll;
+        }
+
+        set => SetLocalRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f));
     }
+
+    /// <summary>Neither turned nor scaled here (by value, as a zero's sign does not move a point): a parent that only moves its children.</summary>
+    internal bool MovesOnly => movesOnly;
+
+    /// <summary>The local rotation is exactly the identity, bit for bit, so a product with it is exact.</summary>
+    internal bool Unturned => unturned;
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
@@ -66,11 +95,26 @@ public sealed class Transform
     public Quaternion Rotation
     {
         get => Parent is null ? localRotation : localRotation * Parent.Rotation;
-        set => localRotation = Parent is null ? value : value * Quaternion.Inverse(Parent.Rotation);
+        set => SetLocalRotation(Parent is null ? value : value * Quaternion.Inverse(Parent.Rotation));
     }
 
     /// <summary>World rotation about the view axis in degrees.</summary>
-    public float Angle => RollOf(Rotation);
+    public float Angle
+    {
+        get
+        {
+            if (Parent is null)
+                return LocalAngle;
+            // A product of exact identities is the exact identity, so an unturned chain needs no product.
+            for (var t = this; t is not null; t = t.Parent)
+            {
+                if (!t.unturned)
+                    return RollOf(Rotation);
+            }
+
+            return IdentityRoll;
+        }
+    }
 
     public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
 
@@ -91,7 +135,7 @@ public sealed class Transform
 
     /// <summary>Rotates about an axis given in the object's own space.</summary>
     public void Rotate(Vector3 localAxis, float degrees) =>
-        localRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(localAxis), degrees * MathF.PI / 180f) * localRotation;
+        SetLocalRotation(Quaternion.CreateFromAxisAngle(Vector3.Normalize(localAxis), degrees * MathF.PI / 180f) * localRotation);
 
     public bool IsChildOf(Transform other)
     {
@@ -165,8 +209,8 @@ public sealed class Transform
     internal void CopyLocal(Transform from)
     {
         localPosition = from.localPosition;
-        localRotation = from.localRotation;
         localScale = from.localScale;
+        SetLocalRotation(from.localRotation);
     }
 
     internal void DetachFromParentRaw()
@@ -174,6 +218,17 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = null;
     }
+
+    private void SetLocalRotation(Quaternion value)
+    {
+        localRotation = value;
+        rollKnown = false;
+        movesOnly = value == Quaternion.Identity && localScale == Vector3.One;
+        unturned = IsExactIdentity(value);
+    }
+
+    private static bool IsExactIdentity(Quaternion q) =>
+        BitConverter.SingleToUInt32Bits(q.X) == 0 && BitConverter.SingleToUInt32Bits(q.Y) == 0 && BitConverter.SingleToUInt32Bits(q.Z) == 0 && q.W == 1f;
 
     public static Quaternion FromEuler(Vector3 degrees)
     {
