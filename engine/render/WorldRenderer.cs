@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Tessaron.Engine;
 
@@ -87,11 +86,8 @@ public sealed class WorldRenderer : EngineModule
     /// <summary>
     /// Draws the order with the drawables between, dropping the renderers gone since. Returns -1 when done, or,
     /// stopping at the first renderer whose keys changed, how many drawables it drew. Those below
-    /// <paramref name="copied"/> were drawn before into <see cref="redraw"/> and are copied from there. Compiled
-    /// optimised at once, as is <see cref="Emit"/>: they run for every sprite from the first frame on, and tiered
-    /// compilation would leave them unoptimised through the first seconds of a battle.
+    /// <paramref name="copied"/> were drawn before into <see cref="redraw"/> and are copied from there.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Draw(DrawList list, Camera camera, int start, int copied)
     {
         var view = camera.ViewRect;
@@ -241,7 +237,6 @@ public sealed class WorldRenderer : EngineModule
         return lo;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Emit(DrawList list, SpriteRenderer r, Transform t, Transform? parent, ScreenMap map, Rect view, float ppu)
     {
         var sprite = r.Sprite;
