@@ -14,6 +14,7 @@ public sealed class Transform
 
     // Facts about the local values alone, kept by every write to them, so drawing can skip the general path.
     private bool movesOnly = true;
+    // The local rotation is exactly the identity, bit for bit, so a product with it is exact.
     private bool unturned = true;
     private bool rollKnown;
     private float roll;
@@ -71,9 +72,6 @@ public sealed class Transform
 
     /// <summary>Neither turned nor scaled here (by value, as a zero's sign does not move a point): a parent that only moves its children.</summary>
     internal bool MovesOnly => movesOnly;
-
-    /// <summary>The local rotation is exactly the identity, bit for bit, so a product with it is exact.</summary>
-    internal bool Unturned => unturned;
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
