@@ -15,6 +15,11 @@ public sealed class SpriteSheetAnimator : Component, IReusable
     private float _timeSinceLastFrame;
     private Animation _curAnim = new();
 
+    // The current clip's frame rate and length, kept beside the clock: a frame that shows no new picture reads
+    // nothing but this component. Clips are content and do not change while they play.
+    private int _curFramerate;
+    private int _curFrameCount;
+
     /// <summary>The clip kinds.</summary>
     public enum AnimType
     {
@@ -48,10 +53,10 @@ public sealed class SpriteSheetAnimator : Component, IReusable
 
     protected override void OnUpdate()
     {
-        if (Animations.Length == 0)
+        if (_curFrameCount == 0)
             return;
-        var rate = SpeedModifier * _curAnim.Framerate;
-        if (rate <= 0 || _curAnim.Frames.Length == 0)
+        var rate = SpeedModifier * _curFramerate;
+        if (rate <= 0)
             return;
         _timeSinceLastFrame += Time.Delta;
         if (_timeSinceLastFrame < 1 / rate)
@@ -70,6 +75,8 @@ public sealed class SpriteSheetAnimator : Component, IReusable
     private void SetCurrent(Animation animation)
     {
         _curAnim = animation;
+        _curFramerate = animation.Framerate;
+        _curFrameCount = Animations.Length == 0 ? 0 : animation.Frames.Length;
         _curFrameIndex = 0;
         _timeSinceLastFrame = 0;
         CurrentAnimationLength = animation.Framerate <= 0 ? 0 : animation.Frames.Length / (float)animation.Framerate;

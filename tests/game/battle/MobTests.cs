@@ -184,4 +184,55 @@ public sealed class MobTests
         Assert.Equal(3, f.Castle.LastState);
         Assert.Equal(-1f, f.Castle.Position.Y);
     }
+
+    [Fact]
+    public void A_sheet_animator_flips_at_the_playing_clips_rate_holds_at_a_zero_speed_and_starts_over_on_reuse()
+    {
+        using var f = new BattleFixture();
+        f.StartPlaying(Content.EmptyLevel());
+        var frames = Enumerable.Range(0, 5).Select(i => new Sprite($"f{i}", 0, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f))).ToArray();
+        var root = new SceneObject("Flipper");
+        var renderer = root.AddComponent<SpriteRenderer>();
+        var animator = root.AddComponent<Animations.SpriteSheetAnimator>();
+        animator.Animations =
+        [
+            new() { Type = Animations.SpriteSheetAnimator.AnimType.Walk, Framerate = 6, Frames = [frames[0], frames[1], frames[2]] },
+            new() { Type = Animations.SpriteSheetAnimator.AnimType.Attack, Framerate = 30, IsLooping = false, Frames = [frames[3], frames[4]] },
+        ];
+        var template = new Template(root);
+        var copy = f.Scene.Pool.Spawn(template);
+        var flipper = copy.GetComponent<Animations.SpriteSheetAnimator>()!;
+        var shown = copy.GetComponent<SpriteRenderer>()!;
+
+        // Six frames a second at sixty a second: a new picture every ten frames, looping.
+        var seen = new List<string?>();
+        for (var i = 0; i < 40; i++)
+        {
+            f.Host.RunFrame();
+            if (seen.Count == 0 || seen[^1] != shown.Sprite?.Name)
+                seen.Add(shown.Sprite?.Name);
+        }
+
+        Assert.Equal(["f1", "f2", "f0", "f1"], seen.Where(n => n is not null).Take(4));
+        flipper.SpeedModifier = 0;
+        var held = shown.Sprite;
+        f.Host.RunFrames(30);
+        Assert.Same(held, shown.Sprite);
+
+        // The attack clip plays at its own rate and stops on its last picture.
+        flipper.SpeedModifier = 1;
+        flipper.Play(Animations.SpriteSheetAnimator.AnimType.Attack);
+        f.Host.RunFrames(3);
+        Assert.Equal("f4", shown.Sprite?.Name);
+        f.Host.RunFrames(10);
+        Assert.Equal("f4", shown.Sprite?.Name);
+
+        // A copy handed out again starts with the first clip at its rate.
+        SceneObject.Destroy(copy);
+        f.Host.RunFrame();
+        var again = f.Scene.Pool.Spawn(template);
+        Assert.Same(copy, again);
+        f.Host.RunFrames(10);
+        Assert.Equal("f1", again.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+    }
 }
