@@ -15,8 +15,11 @@ public sealed class SpriteSheetAnimator : Component, IReusable
     private float _timeSinceLastFrame;
     private Animation _curAnim = new();
 
-    // The current clip's frame rate and length, kept beside the clock: a frame that shows no new picture reads
-    // nothing but this component. Clips are content and do not change while they play.
+    // The current clip's kind, looping, frame rate and length, kept beside the clock: a frame that shows no new
+    // picture, and a mob asking again for the clip that plays, read nothing but this component. Clips are content
+    // and do not change while they play.
+    private AnimType _curType;
+    private bool _curLooping = true;
     private int _curFramerate;
     private int _curFrameCount;
 
@@ -36,7 +39,7 @@ public sealed class SpriteSheetAnimator : Component, IReusable
 
     public void Play(AnimType type)
     {
-        if (_curAnim.IsLooping && _curAnim.Type == type)
+        if (_curLooping && _curType == type)
             return;
         foreach (var animation in Animations)
         {
@@ -75,6 +78,8 @@ public sealed class SpriteSheetAnimator : Component, IReusable
     private void SetCurrent(Animation animation)
     {
         _curAnim = animation;
+        _curType = animation.Type;
+        _curLooping = animation.IsLooping;
         _curFramerate = animation.Framerate;
         _curFrameCount = Animations.Length == 0 ? 0 : animation.Frames.Length;
         _curFrameIndex = 0;
