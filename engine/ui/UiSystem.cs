@@ -381,13 +381,7 @@ public sealed class UiSystem : EngineModule
     private void CollectNavigable(long frame)
     {
         navigable.Clear();
-        var top = int.MinValue;
-        foreach (var s in selectables)
-        {
-            if (s.DrawnFrame == frame && s.IsInteractable && s.DrawnCanvasOrder > top && s.Rect is { } r && r.ScreenRect.Width > 0)
-                top = s.DrawnCanvasOrder;
-        }
-
+        var top = TopControlOrder(frame);
         foreach (var s in selectables)
         {
             if (s.DrawnFrame == frame && s.IsInteractable && s.DrawnCanvasOrder == top && s.Rect is not null && !IsBackdrop(s))
@@ -400,14 +394,33 @@ public sealed class UiSystem : EngineModule
     // A full-screen closer behind a popup is reached by Escape, not by Tab.
     private static bool IsBackdrop(Selectable s) => s.IsBackButton && s.GetComponent<Canvas>() is not null;
 
+    /// <summary>The order of the topmost canvas that drew a control the player can use in that frame.</summary>
+    private int TopControlOrder(long frame)
+    {
+        var top = int.MinValue;
+        foreach (var s in selectables)
+        {
+            if (s.DrawnFrame == frame && s.IsInteractable && s.DrawnCanvasOrder > top && s.Rect is { } r && r.ScreenRect.Width > 0)
+                top = s.DrawnCanvasOrder;
+        }
+
+        return top;
+    }
+
+    /// <summary>
+    /// The back button that Escape presses: one on the topmost canvas with controls, as the pointer and the focus
+    /// go there too. A popup without a back button shields the ones beneath it (the battle's pause button under a
+    /// draft or the end of a battle).
+    /// </summary>
     private Selectable? TopBackButton(long frame)
     {
+        var top = TopControlOrder(frame);
         Selectable? best = null;
         foreach (var s in selectables)
         {
-            if (!s.IsBackButton || s.DrawnFrame != frame || !s.IsInteractable)
+            if (!s.IsBackButton || s.DrawnFrame != frame || !s.IsInteractable || s.DrawnCanvasOrder != top)
                 continue;
-            if (best is null || s.DrawnCanvasOrder > best.DrawnCanvasOrder || (s.DrawnCanvasOrder == best.DrawnCanvasOrder && !IsBackdrop(s)))
+            if (best is null || !IsBackdrop(s))
                 best = s;
         }
 

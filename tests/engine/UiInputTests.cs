@@ -137,6 +137,36 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void EscapeReachesOnlyTheTopmostCanvasWithControlsAsThePointerDoes()
+    {
+        using var f = new HostFixture();
+        var log = new List<string>();
+        var (hud, _) = Canvas(f);
+        Button(hud, new Vector2(0, -600), new Vector2(200, 120), log, "pause").IsBackButton = true;
+        var (popup, _) = Canvas(f, 10);
+        Button(popup, new Vector2(0, 0), new Vector2(400, 120), log, "card");
+        f.Host.RunFrames(2);
+
+        // A popup without a back button: Escape does not reach through it to the button beneath.
+        f.Host.Input.FeedKeyTap(Key.Escape);
+        f.Host.RunFrame();
+        Assert.Empty(log);
+
+        var resume = Button(popup, new Vector2(0, 200), new Vector2(400, 120), log, "resume");
+        resume.IsBackButton = true;
+        f.Host.RunFrames(2);
+        f.Host.Input.FeedKeyTap(Key.Escape);
+        f.Host.RunFrame();
+        Assert.Equal(["resume"], log);
+
+        popup.SetActive(false);
+        f.Host.RunFrames(2);
+        f.Host.Input.FeedKeyTap(Key.Escape);
+        f.Host.RunFrame();
+        Assert.Equal(["resume", "pause"], log);
+    }
+
+    [Fact]
     public void TogglesSlidersAndFieldsAnswerThePointerAndTheKeyboard()
     {
         using var f = new HostFixture();

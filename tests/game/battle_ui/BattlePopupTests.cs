@@ -82,6 +82,26 @@ public sealed class BattlePopupTests
     }
 
     [Fact]
+    public void Escape_pauses_the_battle_resumes_it_from_the_pause_popup_and_never_stacks_a_second_pause()
+    {
+        using var game = new BattleSceneHost();
+        game.EnterBattle();
+        game.RunSeconds(1);
+        game.Host.Input.FeedKeyTap(Key.Escape);
+        game.RunUntil("the pause popup", () => game.BattlePopups.CurrentPopup is BattleQuitPopup);
+        Assert.Equal(GameController.Phase.Pause, game.Flow.GamePhase);
+        game.RunSeconds(1);
+
+        game.Host.Input.FeedKeyTap(Key.Escape);
+        game.RunUntil("the battle going on", () => !game.BattlePopups.HasActivePopup);
+        game.RunSeconds(1);
+        Assert.Equal(GameController.Phase.Play, game.Flow.GamePhase);
+        Assert.Equal(0, game.BattlePopups.QueuedCount);
+        Assert.False(game.BattlePopups.HasActivePopup);
+        game.AssertClean();
+    }
+
+    [Fact]
     public void A_draft_takes_the_tapped_card_only_and_a_boss_reward_takes_all_its_cards_with_its_gold()
     {
         using var game = new BattleSceneHost();
