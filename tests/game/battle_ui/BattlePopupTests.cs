@@ -40,7 +40,7 @@ public sealed class BattlePopupTests
     }
 
     [Fact]
-    public void The_end_popup_counts_the_challenges_that_the_castles_whole_percent_meets()
+    public void The_end_popup_counts_the_challenges_that_the_castles_whole_percent_meets_and_shows_the_time_as_the_clock_does()
     {
         using var game = new BattleSceneHost();
         var settings = game.AppKernel.Locate<MetaSettingsProvider>();
@@ -52,9 +52,14 @@ public sealed class BattlePopupTests
         castle.Health = castle.MaxHealth * 3 / 5;
         game.Flow.OnGameEnded(GameResult.Victory, GameEndReason.MatchTimeFinish);
         game.RunUntil("the end popup", () => game.BattlePopups.CurrentPopup is EndGamePopup);
-        var view = ((EndGamePopup)game.BattlePopups.CurrentPopup!).ViewModel!;
+        var popup = (EndGamePopup)game.BattlePopups.CurrentPopup!;
+        var view = popup.ViewModel!;
         Assert.Equal(60, view.GetInteger(EndGamePopup.Properties.RemainingHp)!.Value);
         Assert.Equal(1, view.GetInteger(EndGamePopup.Properties.DoneChallengesCount)!.Value);
+        // The battle's length reads as the HUD's clock does, in minutes and seconds.
+        game.Host.RunFrame();
+        var seconds = (int)view.GetFloat(EndGamePopup.Properties.PlayTime)!.Value;
+        Assert.Equal($"{seconds / 60:00}:{seconds % 60:00}", popup.SceneObject.Find("Panel/Stats/Time/Value")!.GetComponent<Label>()!.Text);
         game.AssertClean();
     }
 

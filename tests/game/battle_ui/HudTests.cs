@@ -42,7 +42,7 @@ public sealed class HudTests
         game.RunSeconds(2.1f);
         Assert.Equal("00:0" + (int)game.Flow.PlayTime, hud.GetString(Properties.MatchTimeName)!.Value);
 
-        // Slots fill in the order the abilities are added; the rest stay empty.
+        // Slots fill in the order the abilities are added; the rest stay empty, without a perk count.
         var slots = hud.GetCollection(Properties.AbilitiesName)!;
         Assert.Equal(abilities.MaxAbilities, slots.Length);
         var first = abilities.CurrentAbilities[0];
@@ -51,6 +51,10 @@ public sealed class HudTests
         game.Host.RunFrame();
         var available = Enumerable.Range(0, slots.Length).Select(i => slots.GetItem(i)!.GetBoolean(Properties.Abilities.IsAvailable)!.Value);
         Assert.Equal(new[] { true, true, false, false, false }, available);
+        var shownPerks = game.Battle.SceneObject.Transform.Find("Hud")!.Find("Abilities")!.Children
+            .Where(static t => t.SceneObject.ActiveSelf)
+            .Select(static t => t.Find("Perks")!.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { true, true, false, false, false }, shownPerks);
         Assert.Equal(AbilityNames.Of(abilities.CurrentAbilities[1].Type), slots.GetItem(1)!.GetString(Properties.Abilities.IconName)!.Value);
 
         // Two bosses, two bars; the warning shows and the bar of a dead boss goes.
