@@ -126,6 +126,48 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
+    public void DelaysComeDueAtTheirOwnFrameInTheOrderAskedFor()
+    {
+        using var f = new HostFixture(step: 0.01);
+        using var cancelled = new CancellationTokenSource();
+        var released = new List<(string Name, long Frame)>();
+        // Asked for in another order than their times: B and D fall due in one frame, A and C in a later one; a
+        // wait cancelled meanwhile and a far one in front of them hold nothing up.
+        Wait("far", 10_000).Forget();
+        Wait("A", 35).Forget();
+        Wait("B", 15, then: "B again").Forget();
+        Wait("X", 15, cancelled.Token).Forget();
+        Wait("C", 31).Forget();
+        Wait("D", 15).Forget();
+        cancelled.Cancel();
+        f.Host.RunFrames(6);
+
+        Assert.Equal(["B", "D", "B again", "A", "C"], released.Select(r => r.Name));
+        var frame = released.ToDictionary(r => r.Name, r => r.Frame);
+        Assert.Equal(frame["B"], frame["D"]);
+        Assert.Equal(frame["B"], frame["B again"]);
+        Assert.Equal(frame["A"], frame["C"]);
+        Assert.True(frame["A"] > frame["B"]);
+
+        async Task Wait(string name, int milliseconds, CancellationToken token = default, string? then = null)
+        {
+            try
+            {
+                await Frames.Delay(milliseconds, token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+
+            released.Add((name, f.Host.Time.FrameCount));
+            // Already due when asked for: it comes in the same pass, after those due before it.
+            if (then is not null)
+                await Wait(then, 0);
+        }
+    }
+
+    [Fact]
     public void ALongFrameIsClampedSoTheSimulationDoesNotJump()
     {
         using var f = new HostFixture();
