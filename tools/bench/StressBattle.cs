@@ -193,7 +193,7 @@ internal sealed class StressBattle : IDisposable
     }
 }
 
-/// <summary>Keeps a number of shots in flight, fired upwards from random points below the field.</summary>
+/// <summary>Keeps a number of shots in flight among the mobs, each fired upwards from a random point of the field.</summary>
 internal sealed class ShotKeeper(Template template, int count, float width, float height, Random random)
 {
     private readonly List<Projectile> live = new(count);
@@ -205,10 +205,20 @@ internal sealed class ShotKeeper(Template template, int count, float width, floa
     public void TopUp()
     {
         // Spent shots are swapped out from the end: their order does not matter, and removing from the middle would
-        // move the rest each time.
+        // move the rest each time. A shot that has flown out of the top of the field goes too, as the peer's shots
+        // leave and come back: every shot counted is one among the mobs, in a field of any size.
+        var top = 5 + height;
         for (var i = live.Count - 1; i >= 0; i--)
         {
-            if (live[i].IsDead || !live[i].IsAlive)
+            var shot = live[i];
+            var spent = shot.IsDead || !shot.IsAlive;
+            if (!spent && shot.Transform.Position.Y > top)
+            {
+                SceneObject.Destroy(shot.SceneObject);
+                spent = true;
+            }
+
+            if (spent)
             {
                 live[i] = live[^1];
                 live.RemoveAt(live.Count - 1);
