@@ -63,7 +63,8 @@ internal sealed class FrameAwaiters
 /// Timed waits in a heap by due time, so a frame reads only those that came due, not every wait that is pending.
 /// The waits due in one frame are released in the order they were asked for; one asked for by a continuation
 /// that is already due is released in the same pass, after them. A cancelled wait stays in the heap until its
-/// time, or until the heap has grown to twice what it held when last swept, whichever comes first.
+/// time, or until the heap has grown to twice what it held when last swept, whichever comes first; its entry
+/// names the wait's incarnation, so a later use of the same wait is never released by it.
 /// </summary>
 internal sealed class TimerQueue
 {
@@ -72,8 +73,6 @@ internal sealed class TimerQueue
     private long sequence;
     private int sweepAt = 64;
     private readonly List<Timer> due = [];
-
-    public int Count => count;
 
     public void Add(FrameWait wait, double dueAt)
     {
@@ -85,7 +84,7 @@ internal sealed class TimerQueue
                 Array.Resize(ref heap, count * 2);
         }
 
-        heap[count] = new Timer(wait, wait.Version, dueAt, sequence++);
+        heap[count] = new Timer(wait, wait.Incarnation, dueAt, sequence++);
         Up(count++);
     }
 
@@ -101,7 +100,11 @@ internal sealed class TimerQueue
                 due.Sort(Timer.ByAsking);
             // Completing runs continuations, which may ask for more waits: the batch is kept apart from the heap.
             foreach (var t in due)
-                t.Wait.Complete(t.Version);
+            {
+                if (t.Wait.IsPending(t.Incarnation))
+                    t.Wait.Complete(t.Wait.Version);
+            }
+
             due.Clear();
         }
     }
@@ -112,7 +115,7 @@ internal sealed class TimerQueue
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            if (heap[i].Wait.IsPending(heap[i].Version))
+            if (heap[i].Wait.IsPending(heap[i].Incarnation))
                 heap[kept++] = heap[i];
         }
 
@@ -167,7 +170,7 @@ internal sealed class TimerQueue
         heap[i] = item;
     }
 
-    private readonly record struct Timer(FrameWait Wait, short Version, double DueAt, long Sequence)
+    private readonly record struct Timer(FrameWait Wait, long Incarnation, double DueAt, long Sequence)
     {
         public static readonly Comparison<Timer> ByAsking = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 

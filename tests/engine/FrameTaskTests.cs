@@ -168,6 +168,42 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
+    public void ADelayCancelledLongBeforeItsTimeNeverReleasesALaterUseOfItsWait()
+    {
+        using var f = new HostFixture(step: 0.01);
+        using var cts = new CancellationTokenSource();
+        Consume(Frames.Delay(1_000, cts.Token)).Forget();
+        cts.Cancel();
+        // Scaled time stands still while the same reused wait goes round the frames until its short version has
+        // come back to the one the cancelled delay was asked with.
+        f.Host.Time.TimeScale = 0;
+        var rounds = Cycle(ushort.MaxValue);
+        while (!rounds.IsCompleted)
+            f.Host.RunFrame();
+        var later = Frames.Delay(100_000);
+        f.Host.Time.TimeScale = 1;
+        f.Host.RunFrames(200);
+        Assert.False(later.IsCompleted);
+
+        static async Task Consume(ValueTask wait)
+        {
+            try
+            {
+                await wait;
+            }
+            catch (OperationCanceledException)
+            {
+            }
+        }
+
+        static async Task Cycle(int times)
+        {
+            for (var i = 0; i < times; i++)
+                await Frames.Next();
+        }
+    }
+
+    [Fact]
     public void ALongFrameIsClampedSoTheSimulationDoesNotJump()
     {
         using var f = new HostFixture();
