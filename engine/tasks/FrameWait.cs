@@ -24,15 +24,6 @@ internal sealed class FrameWait : IValueTaskSource
     /// <summary>Still waiting in the incarnation of that version.</summary>
     public bool IsPending(short version) => Version == version && !completed;
 
-    /// <summary>
-    /// Counts every reuse without wrapping, unlike <see cref="Version"/>: a timed wait cancelled long before its
-    /// time is told from a later use of the same wait by this, however often the wait was reused meanwhile.
-    /// </summary>
-    public long Incarnation { get; private set; }
-
-    /// <summary>Still waiting in that incarnation.</summary>
-    public bool IsPending(long incarnation) => Incarnation == incarnation && !completed;
-
     public ValueTask Arm(CancellationToken cancellation)
     {
         token = cancellation;
@@ -97,7 +88,6 @@ internal sealed class FrameWait : IValueTaskSource
     private void Recycle()
     {
         Version++;
-        Incarnation++;
         completed = false;
         canceled = false;
         token = default;
