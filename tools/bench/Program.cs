@@ -45,8 +45,10 @@ internal static class Program
         var b4 = h.Battle4;
         // The real battle scene runs in a process of its own: the game's entry points front one host per process.
         var real = Child("real-battle", "", steadyJit: true).Split(' ').Select(static v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        var (lobbyBytes, realMs, realBytes) = (real[0], real[1], real[2]);
-        r.Add("frame_vs_peer", $"battle scene, {real[3]} mobs and {real[4]} shots: {realMs:0.000} ms / peer step {h.PeerStepMs:0.000} ms", realMs / h.PeerStepMs, "<= 0.5", realMs / h.PeerStepMs <= 0.5);
+        // The peer's step beside the battle's frames, in turns in that same process; the headless process measures
+        // it again beside the collision step and the floor.
+        var (lobbyBytes, realMs, realBytes, peerMs) = (real[0], real[1], real[2], real[5]);
+        r.Add("frame_vs_peer", $"battle scene, {real[3]} mobs and {real[4]} shots: {realMs:0.000} ms / peer step {peerMs:0.000} ms", realMs / peerMs, "<= 0.5", realMs / peerMs <= 0.5);
         r.Add("collision_vs_floor", $"collision step {b.StepMs:0.000} ms / bare grid {h.FloorStepMs:0.000} ms", b.StepMs / h.FloorStepMs, "<= 4", b.StepMs / h.FloorStepMs <= 4);
         r.Add("growth_4x", $"4000 mobs, 1000 shots, 4x area: {b4.FrameMs:0.000} ms / {b.FrameMs:0.000} ms", b4.FrameMs / b.FrameMs, "<= 4.5", b4.FrameMs / b.FrameMs <= 4.5);
         var worst = Math.Max(lobbyBytes, realBytes);
@@ -94,7 +96,7 @@ internal static class Program
 
         r.Note($"frame phases (means): updates and steps {b.UpdatesMs:0.000} ms, drawing {b.DrawMs:0.000} ms, end of frame {b.EndMs:0.000} ms; at 4x {b4.UpdatesMs:0.000} / {b4.DrawMs:0.000} / {b4.EndMs:0.000} ms");
         r.Note($"shots replaced a frame: {b.ShotsPerFrame:0.0} (4x: {b4.ShotsPerFrame:0.0}); 4x collision step {b4.StepMs:0.000} ms; 4x frame allocation {b4.Bytes:0} B");
-        r.Note($"peer allocates {h.PeerBytesPerStep} B a step; touching pairs at the end: peer {h.PeerContacts}, bare grid {h.FloorContacts}");
+        r.Note($"peer step beside the collision step and the floor: {h.PeerStepMs:0.000} ms; it allocates {h.PeerBytesPerStep} B a step; touching pairs at the end: peer {h.PeerContacts}, bare grid {h.FloorContacts}");
         r.Note($"collision, growth and the window use the battle built from its components on a field of known size (20 x 50 units); its frame: {b.FrameMs:0.000} ms, {b.Bytes:0} B");
         r.Note($"bench took {watch.Elapsed.TotalSeconds:0.0} s");
         r.Print();

@@ -15,7 +15,8 @@ namespace Tessaron.Bench;
 /// 1,000 mobs and 250 shots of the content's own templates. The mobs are made too tough to die, so the load holds;
 /// between frames, outside the measure, a level-up draft is answered as a player would and the castle is mended
 /// before it falls, so the battle runs on however long it is measured.
-/// Prints one line: lobby bytes, battle frame ms, battle bytes (medians).
+/// The peer's step is measured here too, in turns with the battle's frames.
+/// Prints one line: lobby bytes, battle frame ms, battle bytes (medians), mobs, shots, peer step ms (median).
 /// </summary>
 internal static class RealBattle
 {
@@ -24,6 +25,14 @@ internal static class RealBattle
 
     /// <summary>Frames run before the measure: the battle's code is promoted by the JIT and its pools fill up.</summary>
     private const int WarmFrames = 1200;
+
+    /// <summary>The peer's steps run before its measure, as the battle's frames warm before theirs.</summary>
+    private const int PeerWarmSteps = 120;
+
+    /// <summary>The battle's frames in a turn, and the peer's steps in the turn after it.</summary>
+    private const int FramesPerBlock = 100;
+
+    private const int PeerStepsPerBlock = 150;
 
     /// <summary>Frames measured; a trace of the frame may ask for more through <c>TESSARON_BENCH_FRAMES</c>.</summary>
     private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("TESSARON_BENCH_FRAMES"), out var n) && n > 0 ? n : 600;
@@ -68,14 +77,51 @@ internal static class RealBattle
             BetweenFrames(popups);
         }
 
+        var peer = new PeerWorld(HeadlessBench.Mobs, HeadlessBench.Shots, width, height);
+        for (var i = 0; i < PeerWarmSteps; i++)
+            peer.Step(StressBattle.Step);
         var battle = BattleBootstrap.BattleController;
         if (battle.GamePhase != GameController.Phase.Play || run.Host.Time.TimeScale <= 0)
             throw new InvalidOperationException($"the battle is not running: {battle.GamePhase}");
-        var (battleMs, battleBytes) = Measure(run.Host, popups, Frames);
+        var (battleMs, battleBytes, peerMs) = MeasureBesidePeer(run.Host, popups, peer, Frames);
         if (battle.GamePhase != GameController.Phase.Play || run.Host.Time.TimeScale <= 0)
             throw new InvalidOperationException("the battle stopped while it was measured");
-        Console.WriteLine(string.Join(' ', new[] { lobbyBytes, battleMs, battleBytes, mobs.Mobs.Count, keeper.Live }.Select(static v => Convert.ToString(v, CultureInfo.InvariantCulture))));
+        Console.WriteLine(string.Join(' ', new[] { lobbyBytes, battleMs, battleBytes, mobs.Mobs.Count, keeper.Live, peerMs }.Select(static v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         return 0;
+    }
+
+    /// <summary>
+    /// The battle's frames and the peer's steps in turns of a block each, in this one process: a machine that runs
+    /// some processes or moments slower than others then slows both alike, and their ratio holds. Medians of the
+    /// battle's frames and allocations and of the peer's steps.
+    /// </summary>
+    private static (double Ms, double Bytes, double PeerMs) MeasureBesidePeer(EngineHost host, PopupService? popups, PeerWorld peer, int frames)
+    {
+        var blocks = Math.Max(1, frames / FramesPerBlock);
+        var times = new List<long>(frames);
+        var bytes = new List<long>(frames);
+        var steps = new List<long>(blocks * PeerStepsPerBlock);
+        for (var b = 0; b < blocks; b++)
+        {
+            for (var i = 0; i < FramesPerBlock; i++)
+            {
+                var a = GC.GetAllocatedBytesForCurrentThread();
+                var t = Stopwatch.GetTimestamp();
+                host.RunFrame();
+                times.Add(Stopwatch.GetTimestamp() - t);
+                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - a);
+                BetweenFrames(popups);
+            }
+
+            for (var i = 0; i < PeerStepsPerBlock; i++)
+            {
+                var t = Stopwatch.GetTimestamp();
+                peer.Step(StressBattle.Step);
+                steps.Add(Stopwatch.GetTimestamp() - t);
+            }
+        }
+
+        return (Stats.Milliseconds(Stats.Median([.. times])), Stats.Median([.. bytes]), Stats.Milliseconds(Stats.Median([.. steps])));
     }
 
     /// <summary>
