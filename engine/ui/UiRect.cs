@@ -41,9 +41,7 @@ public sealed class UiRect : Component
         Size = new Vector2(-2 * inset, -2 * inset);
     }
 
-    /// <summary>Maps a canvas point to the screen through this element's scale chain.</summary>
-    public Vector2 ToScreen(Vector2 canvasPoint) => (canvasPoint * MapK) + MapB;
-
+    /// <summary>Maps a screen point into this element's canvas units, through its scale chain.</summary>
     public Vector2 FromScreen(Vector2 screenPoint) => (screenPoint - MapB) / MapK;
 
     internal void Compute(Rect parent)
@@ -58,7 +56,4 @@ public sealed class UiRect : Component
         var py = y0 + ((y1 - y0) * Pivot.Y) + Position.Y;
         Rect = new Rect(px - (w * Pivot.X), py - (h * Pivot.Y), w, h);
     }
-
-    /// <summary>The pivot point in canvas units.</summary>
-    public Vector2 PivotPoint => new(Rect.X + (Rect.Width * Pivot.X), Rect.Y + (Rect.Height * Pivot.Y));
 }
