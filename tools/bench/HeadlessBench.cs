@@ -6,8 +6,11 @@ namespace Tessaron.Bench;
 /// <summary>One battle's figures: medians of the frame and the collision step in ms, of a frame's allocation in bytes; the phases are means.</summary>
 internal sealed record BattleFigures(double FrameMs, double StepMs, double Bytes, double ShotsPerFrame, double UpdatesMs, double DrawMs, double EndMs);
 
-/// <summary>What the headless part measured: the base and the four-times battle, the peer's step and the floor's.</summary>
-internal sealed record HeadlessFigures(BattleFigures Battle, BattleFigures Battle4, double PeerStepMs, long PeerBytesPerStep, double FloorStepMs, int PeerContacts, int FloorContacts);
+/// <summary>
+/// What the headless part measured: the base and the four-times battle, the peer's step and the floor's, and those
+/// two again for the four-times battle's bodies and field, so the battle's growth can be read beside theirs.
+/// </summary>
+internal sealed record HeadlessFigures(BattleFigures Battle, BattleFigures Battle4, double PeerStepMs, long PeerBytesPerStep, double FloorStepMs, int PeerContacts, int FloorContacts, double Peer4StepMs, double Floor4StepMs);
 
 /// <summary>The stress battle against the peer and the floor, and the same battle four times as large.</summary>
 internal static class HeadlessBench
@@ -28,18 +31,22 @@ internal static class HeadlessBench
         scratch.Dispose();
         var peer = new PeerWorld(Mobs, Shots, width, height);
         var floor = new FloorGrid(Mobs, Shots, width, height);
+        var peer4 = new PeerWorld(Mobs * 4, Shots * 4, width * 2, height * 2);
+        var floor4 = new FloorGrid(Mobs * 4, Shots * 4, width * 2, height * 2);
 
         BattleFigures? battle = null, battle4 = null;
-        (double Ms, long Bytes)? peerStep = null, floorStep = null;
+        (double Ms, long Bytes)? peerStep = null, floorStep = null, peer4Step = null, floor4Step = null;
         for (var round = 0; round < Rounds; round++)
         {
             battle = Better(battle, MeasureBattle(atlas, 1, warm: 180, frames: 900));
             battle4 = Better(battle4, MeasureBattle(atlas, 4, warm: 90, frames: 300));
             peerStep = Better(peerStep, Measure(() => peer.Step(StressBattle.Step), warm: 120, count: 900));
             floorStep = Better(floorStep, Measure(() => floor.Step(StressBattle.Step), warm: 120, count: 900));
+            peer4Step = Better(peer4Step, Measure(() => peer4.Step(StressBattle.Step), warm: 60, count: 240));
+            floor4Step = Better(floor4Step, Measure(() => floor4.Step(StressBattle.Step), warm: 120, count: 900));
         }
 
-        return new HeadlessFigures(battle!, battle4!, peerStep!.Value.Ms, peerStep.Value.Bytes, floorStep!.Value.Ms, peer.Contacts, floor.Contacts);
+        return new HeadlessFigures(battle!, battle4!, peerStep!.Value.Ms, peerStep.Value.Bytes, floorStep!.Value.Ms, peer.Contacts, floor.Contacts, peer4Step!.Value.Ms, floor4Step!.Value.Ms);
     }
 
     // The frame and the collision step each from their faster round, as each stands for a cost of its own.

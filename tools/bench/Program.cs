@@ -96,6 +96,7 @@ internal static class Program
 
         r.Note($"frame phases (means): updates and steps {b.UpdatesMs:0.000} ms, drawing {b.DrawMs:0.000} ms, end of frame {b.EndMs:0.000} ms; at 4x {b4.UpdatesMs:0.000} / {b4.DrawMs:0.000} / {b4.EndMs:0.000} ms");
         r.Note($"shots replaced a frame: {b.ShotsPerFrame:0.0} (4x: {b4.ShotsPerFrame:0.0}); 4x collision step {b4.StepMs:0.000} ms; 4x frame allocation {b4.Bytes:0} B");
+        r.Note($"the same growth for the peer alone: {h.Peer4StepMs:0.000} ms / {h.PeerStepMs:0.000} ms = {h.Peer4StepMs / h.PeerStepMs:0.00}; for the bare grid: {h.Floor4StepMs:0.000} ms / {h.FloorStepMs:0.000} ms = {h.Floor4StepMs / h.FloorStepMs:0.00}");
         r.Note($"peer step beside the collision step and the floor: {h.PeerStepMs:0.000} ms; it allocates {h.PeerBytesPerStep} B a step; touching pairs at the end: peer {h.PeerContacts}, bare grid {h.FloorContacts}");
         r.Note($"collision, growth and the window use the battle built from its components on a field of known size (20 x 50 units); its frame: {b.FrameMs:0.000} ms, {b.Bytes:0} B");
         r.Note($"bench took {watch.Elapsed.TotalSeconds:0.0} s");
