@@ -145,9 +145,8 @@ internal static class RealBattle
         }
     }
 
-    private static (double Ms, double Bytes) Measure(EngineHost host, int frames) => Measure(host, null, frames);
-
-    private static (double Ms, double Bytes) Measure(EngineHost host, PopupService? popups, int frames)
+    /// <summary>Median frame time and allocation of the lobby's frames.</summary>
+    private static (double Ms, double Bytes) Measure(EngineHost host, int frames)
     {
         var times = new long[frames];
         var bytes = new long[frames];
@@ -158,7 +157,6 @@ internal static class RealBattle
             host.RunFrame();
             times[i] = Stopwatch.GetTimestamp() - t;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - a;
-            BetweenFrames(popups);
         }
 
         return (Stats.Milliseconds(Stats.Median(times)), Stats.Median(bytes));
