@@ -54,7 +54,7 @@ internal sealed class RaylibAudio : IDisposable
                 playing[v.Id] = p;
             }
 
-            p.Update(v.Gain, v.Pitch);
+            p.Update(v.Gain);
         }
 
         gone.Clear();
@@ -129,7 +129,7 @@ internal sealed class RaylibAudio : IDisposable
 
         public bool Alive { get; private set; } = true;
 
-        public void Update(float newGain, float pitch)
+        public void Update(float newGain)
         {
             if (isMusic)
             {
@@ -141,7 +141,6 @@ internal sealed class RaylibAudio : IDisposable
             {
                 if (newGain != gain)
                     Raylib.SetSoundVolume(sound, newGain);
-                _ = pitch;
             }
 
             gain = newGain;

@@ -251,7 +251,7 @@ public sealed class ContentReadContext
         if (existing is not null && !type.IsValueType)
         {
             // Defaults may be shared instances: write into a copy of them.
-            target = Instantiator.CopyValue(existing, type, new Dictionary<object, object>(ReferenceEqualityComparer.Instance))!;
+            target = Instantiator.CopyValue(existing, new Dictionary<object, object>(ReferenceEqualityComparer.Instance))!;
         }
         else if (existing is not null)
         {

@@ -127,12 +127,12 @@ public static class Instantiator
         var plan = FieldCopier.PlanOf(from.GetType());
         plan.CopyValues?.Invoke(from, to);
         foreach (var access in plan.References)
-            access.Set(to, CopyValue(access.Get(from), access.Field.FieldType, map));
+            access.Set(to, CopyValue(access.Get(from), map));
         foreach (var f in plan.Others)
-            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
+            f.SetValue(to, CopyValue(f.GetValue(from), map));
     }
 
-    internal static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
+    internal static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -153,17 +153,16 @@ public static class Instantiator
             var result = Array.CreateInstance(element, array.Length);
             map[value] = result;
             for (var i = 0; i < array.Length; i++)
-                result.SetValue(CopyValue(array.GetValue(i), element, map), i);
+                result.SetValue(CopyValue(array.GetValue(i), map), i);
             return result;
         }
 
         if (value is IList list && type.IsGenericType)
         {
-            var element = type.GetGenericArguments()[0];
             var result = (IList)Activator.CreateInstance(type)!;
             map[value] = result;
             foreach (var item in list)
-                result.Add(CopyValue(item, element, map));
+                result.Add(CopyValue(item, map));
             return result;
         }
 
@@ -175,7 +174,6 @@ public static class Instantiator
         map[value] = clone;
         RunConstructor(clone);
         CopyFields(value, clone, map);
-        _ = declared;
         return clone;
     }
 
@@ -221,7 +219,7 @@ public static class Instantiator
         foreach (var access in plan.References)
             access.Set(to, Restored(access.Get(from), map, seen));
         foreach (var f in plan.Others)
-            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
+            f.SetValue(to, CopyValue(f.GetValue(from), map));
     }
 
     /// <summary>What a fresh copy would hold for a template's value: the same shared value, or the copy's own instance restored.</summary>
@@ -244,7 +242,7 @@ public static class Instantiator
         {
             // The template gained a value since the copy was made: copy it as a fresh copy would.
             map.Remove(value);
-            return CopyValue(value, type, map);
+            return CopyValue(value, map);
         }
 
         if (!seen.Add(value))
@@ -268,7 +266,7 @@ public static class Instantiator
                 if (StoredFields.IsValueLike(type.GetGenericArguments()[0]))
                 {
                     map.Remove(value);
-                    return CopyValue(value, type, map);
+                    return CopyValue(value, map);
                 }
 
                 var ownList = (IList)own;

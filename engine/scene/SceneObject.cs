@@ -321,11 +321,7 @@ public sealed class SceneObject
 
     internal void AttachToScene(Scene scene) => MoveToScene(scene);
 
-    internal void OnHierarchyChanged(bool wasActive)
-    {
-        _ = wasActive;
-        PropagateLiveness();
-    }
+    internal void OnHierarchyChanged() => PropagateLiveness();
 
     /// <summary>Brings every component of the tree in line with its current liveness: wake, enable or disable.</summary>
     internal void PropagateLiveness()

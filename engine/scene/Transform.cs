@@ -154,7 +154,6 @@ public sealed class Transform
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException("A transform cannot become a child of its own descendant");
         var world = Position;
-        var wasActive = SceneObject.ActiveInHierarchy;
         if (Parent is not null)
             Parent.children.Remove(this);
         else
@@ -172,7 +171,7 @@ public sealed class Transform
 
         if (keepWorldPosition)
             Position = world;
-        SceneObject.OnHierarchyChanged(wasActive);
+        SceneObject.OnHierarchyChanged();
     }
 
     public void SetSiblingIndex(int index)

@@ -25,7 +25,6 @@ public sealed class UiSystem : EngineModule
     private Component? pressTarget;
     private Vector2 pressPosition;
     private IDragHandler? dragging;
-    private Canvas? pressCanvas;
     private Selectable? pendingFocus;
 
     /// <summary>The control with the keyboard focus.</summary>
@@ -272,7 +271,6 @@ public sealed class UiSystem : EngineModule
             ShowFocus = false;
             pressPosition = screen;
             pressTarget = target;
-            pressCanvas = target?.GetComponentInParent<Canvas>();
             dragging = null;
             Find<IPointerDownHandler>(target)?.OnPointerDown(Event(target, screen, Vector2.Zero, 0));
             if (Find<Selectable>(target) is not { } s || s is not InputField)
@@ -317,7 +315,6 @@ public sealed class UiSystem : EngineModule
 
         if (input.Wheel != 0)
             Find<IScrollHandler>(target)?.OnScroll(Event(target, screen, Vector2.Zero, input.Wheel));
-        _ = pressCanvas;
     }
 
     private void HandleKeys(InputState input)
