@@ -206,9 +206,17 @@ public static class DesktopWindow
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             input.FeedWheel(wheel);
+        // Presses come from the window's queue of them, which also holds a key pressed and released between two
+        // frames; the key's state alone would show it up in neither.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryMap((KeyboardKey)k, out var key))
+                input.FeedKeyTap(key);
+        }
+
         foreach (var (from, to) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(from) || Raylib.IsKeyPressedRepeat(from))
+            if (Raylib.IsKeyPressedRepeat(from))
                 input.FeedKeyTap(to);
             input.FeedKey(to, Raylib.IsKeyDown(from));
         }

@@ -18,4 +18,19 @@ internal static class KeyMap
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F12, Key.F12),
         (KeyboardKey.P, Key.P),
     ];
+
+    public static bool TryMap(KeyboardKey from, out Key to)
+    {
+        foreach (var (f, t) in Keys)
+        {
+            if (f == from)
+            {
+                to = t;
+                return true;
+            }
+        }
+
+        to = default;
+        return false;
+    }
 }

@@ -151,7 +151,16 @@ internal sealed class WindowSession : IDisposable
         Run("xdotool", display!, "mouseup", "1");
     }
 
-    public void Key(string key) => Run("xdotool", display!, "key", "--window", WindowId, key);
+    /// <summary>
+    /// Taps a key with the pointer over the window (the display has no window manager, so the keyboard goes where
+    /// the pointer is). The press and the release leave together, well inside one frame.
+    /// </summary>
+    public void Key(string key)
+    {
+        Run("xdotool", display!, "mousemove", "--window", WindowId, "10", "10");
+        Thread.Sleep(150);
+        Run("xdotool", display!, "key", "--delay", "0", key);
+    }
 
     public void Close() => X11Close.Request(display!, ulong.Parse(WindowId, CultureInfo.InvariantCulture));
 

@@ -18,16 +18,22 @@ public sealed class WindowTests
         Assert.Equal(0, session.Process.ExitCode);
     }
 
-    [Fact]
-    public void ClickingAcceptOnTheConsentWindowChangesThePicture()
+    // A click on Accept, held as a person holds it; and a tap of Enter on Accept, which the consent window
+    // focuses, sent so fast that the press and the release fall within one frame.
+    [Theory]
+    [InlineData("click")]
+    [InlineData("tap of Enter")]
+    public void AcceptingTheConsentWindowChangesThePicture(string input)
     {
         using var session = WindowSession.Start();
         Assert.True(session.WaitForPicture(TimeSpan.FromSeconds(30)) > 50);
         Thread.Sleep(1500);
         var before = session.Capture().Pixels;
-        // Accept sits at the centre of the consent panel's lower part (canvas 1080x1920 drawn at half size).
-        session.Click(270, 700);
-        Assert.True(session.WaitForChange(before, 0.2, TimeSpan.FromSeconds(20)), "the picture did not change after the click");
+        if (input == "click")
+            session.Click(270, 700); // Accept, at the centre of the panel's lower part (canvas 1080x1920 at half size)
+        else
+            session.Key("Return");
+        Assert.True(session.WaitForChange(before, 0.2, TimeSpan.FromSeconds(20)), $"the picture did not change after the {input}");
         Assert.False(session.Process.HasExited, "the game quit instead of going on");
     }
 
