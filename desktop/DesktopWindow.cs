@@ -49,6 +49,9 @@ public static class DesktopWindow
 {
     public const string Title = "Tessaron";
 
+    /// <summary>The colour of the bars beside or above the view.</summary>
+    internal static readonly Raylib_cs.Color Bars = new(12, 10, 18, 255);
+
     /// <summary>True when a display can be opened; without one the native library would crash.</summary>
     public static bool HasDisplay(out string reason)
     {
@@ -150,7 +153,7 @@ public static class DesktopWindow
             sound?.Update();
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(12, 10, 18, 255));
+            Raylib.ClearBackground(Bars);
             if (!minimised)
                 renderer.Draw(host.DrawList.Commands, box);
             frames++;

@@ -34,7 +34,10 @@ internal sealed class RaylibRenderer : IDisposable
     {
         pages.Prepare(commands);
         var offset = box.View.Min;
+        // Nothing is drawn outside the view: the world reaches past its sides wherever the field is wider.
+        var view = new Rect(0, 0, box.View.Width, box.View.Height);
         clips.Clear();
+        Scissor(view, offset);
         var blend = BlendMode.Alpha;
         foreach (ref readonly var c in commands)
         {
@@ -59,17 +62,13 @@ internal sealed class RaylibRenderer : IDisposable
                     Text(c, offset);
                     break;
                 case DrawKind.PushClip:
-                    clips.Push(c.Clip);
-                    Scissor(c.Clip, offset);
+                    clips.Push(c.Clip.Intersect(view));
+                    Scissor(clips.Peek(), offset);
                     break;
                 case DrawKind.PopClip:
                     if (clips.Count > 0)
                         clips.Pop();
-                    Raylib.EndScissorMode();
-                    if (clips.Count > 0)
-                        Scissor(clips.Peek(), offset);
-                    else
-                        Scissor(box.View with { X = 0, Y = 0 }, offset);
+                    Scissor(clips.Count > 0 ? clips.Peek() : view, offset);
                     break;
             }
         }

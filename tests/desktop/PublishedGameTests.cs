@@ -48,6 +48,7 @@ public sealed class PublishedGameTests : IDisposable
             Click(first, targets["play"]);
             WaitFor(first, "the battle", () => Events("player_battle_start").Count == 1);
             WaitFor(first, "the first draft", () => OpenDrafts() > 0);
+            BarsAreBare(first);
             Click(first, targets["card"]);
             WaitFor(first, "the picked card", () => Draft("get") is not null);
             Assert.NotEqual("", Draft("get")!.Value.GetProperty("card_name").GetString());
@@ -127,6 +128,26 @@ public sealed class PublishedGameTests : IDisposable
         if (timer.Y > energy.Y)
             targets["energy"] = energy with { Height = Math.Min(energy.Height, timer.Y - energy.Y) };
         return targets;
+    }
+
+    /// <summary>
+    /// The battle's field is wider than the view; none of it may show in the bars on either side. The column that
+    /// touches the view is left out: the software renderer's multisampling blends it half with the view's edge.
+    /// </summary>
+    private static void BarsAreBare(WindowSession session)
+    {
+        var shot = session.Capture();
+        var view = Letterbox.Fit(Width, Height).View;
+        var bars = DesktopWindow.Bars;
+        foreach (var bar in new[] { new Rect(0, 0, view.X - 1, Height), new Rect(view.XMax + 1, 0, Width - view.XMax - 1, Height) })
+        {
+            var pixels = WindowSession.Crop(shot, bar);
+            for (var i = 0; i + 2 < pixels.Length; i += 3)
+            {
+                if (pixels[i] != bars.R || pixels[i + 1] != bars.G || pixels[i + 2] != bars.B)
+                    throw Failure(session, $"the bar at {bar} shows the game");
+            }
+        }
     }
 
     /// <summary>Clicks the middle of a control once it has stopped moving.</summary>

@@ -100,7 +100,6 @@ internal sealed class WindowSession : IDisposable
         var file = Path.Combine(Path.GetTempPath(), $"tessaron-shot-{Guid.NewGuid():N}.rgb");
         Run("import", display!, "-window", "root", "-crop", Geometry(), "-depth", "8", $"rgb:{file}");
         var size = Run("xdotool", display!, "getwindowgeometry", "--shell", WindowId);
-        _ = size;
         int w = 0, h = 0;
         foreach (var line in size.Split('\n'))
         {
