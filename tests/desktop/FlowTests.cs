@@ -167,5 +167,15 @@ public sealed class FlowTests : IDisposable
             .Select(l => l.GetProperty("event").GetString())
             .ToList();
 
+    [Fact]
+    public void TheLevelAndAbilityListsMoveUnderADragOrTheWheelStartedOffTheirControls()
+    {
+        var result = Run("swipe-lists");
+        Assert.Equal(0, result.GetProperty("levels_start").GetInt32());
+        Assert.Equal(1, result.GetProperty("levels_dragged").GetInt32());
+        Assert.Equal(0, result.GetProperty("levels_wheeled").GetInt32());
+        Assert.True(result.GetProperty("abilities_wheeled").GetSingle() > result.GetProperty("abilities_start").GetSingle(), "the ability list did not scroll");
+    }
+
     private JsonElement Run(string flow, string? utcNow = null) => HeadlessFlow.Run(flow, data, utcNow);
 }

@@ -81,11 +81,32 @@ internal sealed class FlowHost : IDisposable
     public void Click(Component control)
     {
         var at = UiSystem.ScreenRectOf(control).Center;
-        Host.Input.FeedPointer(at);
+        Drag(at, at, steps: 0);
+    }
+
+    /// <summary>Presses at a screen point, moves to another over some frames and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        Host.Input.FeedPointer(from);
         Host.RunFrame();
         Host.Input.FeedButton(true);
         Host.RunFrame();
+        for (var i = 1; i <= steps; i++)
+        {
+            Host.Input.FeedPointer(Vector2.Lerp(from, to, i / (float)steps));
+            Host.RunFrame();
+        }
+
         Host.Input.FeedButton(false);
+        Host.RunFrame();
+    }
+
+    /// <summary>Turns the wheel by some notches (positive away from the user) with the pointer at a screen point.</summary>
+    public void Wheel(Vector2 at, float notches)
+    {
+        Host.Input.FeedPointer(at);
+        Host.RunFrame();
+        Host.Input.FeedWheel(notches);
         Host.RunFrame();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
 using Tessaron.Core.Kernel;
@@ -48,6 +49,9 @@ internal static class Flows
                 break;
             case "delete-profile":
                 DeleteProfile(flow, result);
+                break;
+            case "swipe-lists":
+                SwipeLists(flow, result);
                 break;
             case "window-targets":
                 WindowTargets(flow, result);
@@ -376,6 +380,35 @@ internal static class Flows
         flow.RunUntil("the lobby again", () => flow.InScene("Meta") && flow.FindObject("HomeScreen") is not null, 1200);
         flow.Frames(60);
         result["energy_timer"] = Area(flow.FindObject("HomeScreen", "TopBar/Energy/Timer")?.GetComponent<UiRect>() ?? throw new FlowFailure("no energy timer"));
+    }
+
+    /// <summary>
+    /// The lobby's level list dragged one level on and scrolled back by the wheel, both from a level's picture,
+    /// which is no control; then the ability list scrolled by the wheel from the gap between two of its cards.
+    /// </summary>
+    private static void SwipeLists(FlowHost flow, Dictionary<string, object?> result)
+    {
+        EnterLobby(flow);
+        var snap = flow.FindObject("HomeScreen", "Levels")?.GetComponent<ScrollSnap>() ?? throw new FlowFailure("no level list");
+        var picture = UiSystem.ScreenRectOf(snap.Content!.SceneObject.GetComponentsInChildren<UiRect>().First(r => r.SceneObject.Name == "Picture" && r.SceneObject.ActiveInHierarchy)).Center;
+        result["levels_start"] = snap.Index;
+        flow.Drag(picture, picture - new Vector2(400, 0));
+        flow.Frames(60);
+        result["levels_dragged"] = snap.Index;
+        flow.Wheel(picture, 1);
+        flow.Frames(60);
+        result["levels_wheeled"] = snap.Index;
+
+        flow.Click(flow.ButtonAt("HomeScreen", "Nav/Abilities") ?? throw new FlowFailure("no Abilities button"));
+        flow.RunUntil("the ability collection", () => flow.FindObject("AbilityCollectionScreen") is not null, 600);
+        flow.Frames(30);
+        var list = flow.FindObject("AbilityCollectionScreen", "List")?.GetComponent<ScrollView>() ?? throw new FlowFailure("no ability list");
+        var cards = list.Content!.SceneObject.GetComponentsInChildren<Button>().Select(b => UiSystem.ScreenRectOf(b)).Where(r => r.Width > 0).OrderBy(r => r.Y).ThenBy(r => r.X).ToList();
+        var gap = new Vector2((cards[0].XMax + cards[1].X) / 2, cards[0].Center.Y);
+        result["abilities_start"] = list.Offset.Y;
+        flow.Wheel(gap, -3);
+        flow.Frames(60);
+        result["abilities_wheeled"] = list.Offset.Y;
     }
 
     private static float[] Area(Component control)
