@@ -110,7 +110,7 @@ public sealed class UiSystem : EngineModule
             canvas.CanvasSize = screen / scale;
             var parts = canvas.SceneObject.Ui;
             var rect = parts.Rect;
-            if (rect is null)
+            if (rect is null || IsNested(canvas))
                 continue;
             rect.Rect = new Rect(0, 0, canvas.CanvasSize.X, canvas.CanvasSize.Y);
             LayoutTree(rect, parts, new Vector2(scale), Vector2.Zero);
@@ -177,9 +177,8 @@ public sealed class UiSystem : EngineModule
             var child = t.GetChild(i).SceneObject;
             if (!child.ActiveSelf)
                 continue;
+            // A canvas inside this one is placed here as any element is; it is drawn in its own turn.
             var childParts = child.Ui;
-            if (childParts.Canvas is not null)
-                continue;
             var cr = childParts.Rect;
             if (cr is not null)
             {
@@ -187,6 +186,24 @@ public sealed class UiSystem : EngineModule
                 LayoutTree(cr, childParts, nk, nb);
             }
         }
+    }
+
+    /// <summary>
+    /// A canvas inside another, reached by that one's layout through elements that all have rectangles: it keeps
+    /// its place among them (a tooltip over its control) and only draws in its own sort order, above or below.
+    /// </summary>
+    private static bool IsNested(Canvas canvas)
+    {
+        for (var o = canvas.SceneObject.Parent; o is not null; o = o.Parent)
+        {
+            var parts = o.Ui;
+            if (parts.Rect is null)
+                return false;
+            if (parts.Canvas is { IsActiveAndEnabled: true })
+                return true;
+        }
+
+        return false;
     }
 
     private void DrawTree(DrawList list, int canvasOrder, SceneObject o, UiParts parts, Color tint, Rect clip, long frame, bool blocks)

@@ -113,6 +113,40 @@ public sealed class UiPartsTests
         Assert.Same(hidden.GetComponent<Image>(), f.Ui.TargetAt(rect.ScreenRect.Center));
     }
 
+    /// <summary>
+    /// A canvas inside another (a tooltip over its control) is placed where its anchors put it within its parent,
+    /// as the same element without a canvas is, and draws over everything of the canvas it sits in.
+    /// </summary>
+    [Fact]
+    public void ACanvasInsideAnotherKeepsItsPlaceAndDrawsInItsOwnOrder()
+    {
+        using var f = new HostFixture();
+        var root = Canvas(f);
+        var control = Child(root, "control");
+        control.GetComponent<UiRect>()!.Stretch(300);
+        UiRect Tip(string name, float red)
+        {
+            var tip = new SceneObject(name);
+            tip.Transform.SetParent(control.Transform);
+            var r = tip.AddComponent<UiRect>();
+            (r.AnchorMin, r.AnchorMax, r.Pivot, r.Size, r.Position) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(200, 80), new Vector2(0, -8));
+            tip.AddComponent<Image>().Color = new Color(red, 0, 0);
+            return r;
+        }
+
+        var plain = Tip("plain", 0.25f);
+        var own = Tip("own", 0.5f);
+        own.SceneObject.AddComponent<Canvas>().SortOrder = 5;
+        // Drawn after the control, so over both tips unless a tip has its own, higher, canvas.
+        Child(root, "cover").AddComponent<Image>().Color = new Color(0.75f, 0, 0);
+        f.Host.RunFrame();
+
+        Assert.Equal(plain.ScreenRect, own.ScreenRect);
+        Assert.True(own.ScreenRect.Width is > 0 and < 300, $"the tip spans {own.ScreenRect}");
+        var order = f.Host.DrawList.Commands.ToArray().Where(static c => c.Kind == DrawKind.Fill).Select(static c => c.Color.R).ToArray();
+        Assert.Equal([0.25f, 0.75f, 0.5f], order);
+    }
+
     [Fact]
     public void GroupsAndLayoutExclusionsAddedLaterTakeEffect()
     {
