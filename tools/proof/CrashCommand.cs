@@ -17,6 +17,7 @@ internal static class CrashCommand
     public const string Control = "control";
     private const int ControlKills = 20;
     private const int Lanes = 8;
+    private static readonly Lock LoadLock = new();
 
     public static int Run(Arguments args)
     {
@@ -135,8 +136,18 @@ internal static class CrashCommand
         return result;
     }
 
-    /// <summary>Loads as the game does; gives the state index found, or -1 with a fault.</summary>
+    /// <summary>
+    /// Loads as the game does; gives the state index found, or -1 with a fault. One lane loads at a time: the
+    /// engine's log is one for the process, and a lane must count only what its own load logs (the control's
+    /// load logs its torn files).
+    /// </summary>
     private static long Load(string kind, string folder, out string? fault)
+    {
+        lock (LoadLock)
+            return LoadAlone(kind, folder, out fault);
+    }
+
+    private static long LoadAlone(string kind, string folder, out string? fault)
     {
         var log = new CountingLog();
         var previous = EngineLog.Handler;
