@@ -133,6 +133,12 @@ internal static class CampaignCommand
         private MetaSettingsProvider settings = null!;
         private int declinedDrafts;
 
+        // Level-up draft slots offered, and those the default card filled because no eligible card was left.
+        private int draftSlots;
+        private int fillerSlots;
+        private int battleDrafts;
+        private int battleFiller;
+
         /// <summary>How much of each damage type the current level's mobs take, weighted by their health.</summary>
         private Dictionary<DamageType, float> matchups = [];
 
@@ -165,7 +171,7 @@ internal static class CampaignCommand
             var firstDraft = -1f;
             var start = clock.Now;
             double energyOutAt = -1;
-            Console.WriteLine("level  name                      tries  result   time   hp  gold  abilities");
+            Console.WriteLine("level  name                      tries  result   time   hp  gold  drafts filler  abilities");
             for (var id = 0; id < count && battles < MaxBattles; id++)
             {
                 var level = settings.LevelCollectionSettings[id];
@@ -193,7 +199,7 @@ internal static class CampaignCommand
                 if (won)
                     passed++;
                 mostTries = Math.Max(mostTries, tries);
-                Console.WriteLine($"{id + 1,5}  {level.Name,-25} {tries,5}  {(won ? "won" : "lost"),-7} {last.PlayTime,5}s {last.Hp,4} {service.GoldCurrency,5}  {string.Join(",", Owned())}");
+                Console.WriteLine($"{id + 1,5}  {level.Name,-25} {tries,5}  {(won ? "won" : "lost"),-7} {last.PlayTime,5}s {last.Hp,4} {service.GoldCurrency,5}  {battleDrafts,6} {battleFiller,6}  {string.Join(",", Owned())}");
                 if (!won)
                     break;
             }
@@ -213,6 +219,7 @@ internal static class CampaignCommand
                 ["first_draft_s"] = MathF.Round(firstDraft, 1),
                 ["abilities_unlocked"] = unlocked,
                 ["declined_drafts"] = declinedDrafts,
+                ["filler_share"] = draftSlots == 0 ? 0 : Math.Round(fillerSlots / (double)draftSlots, 3),
                 ["errors"] = log.Errors,
                 ["energy_ran_out_after_min"] = energyMinutes,
                 ["played_min"] = Math.Round((clock.Now - start).TotalMinutes),
@@ -321,6 +328,7 @@ internal static class CampaignCommand
             cards.Start();
             scene.CreateObject("driver").AddComponent<Driver>().Set(battle, mobs);
             Card[]? handled = null;
+            battleDrafts = battleFiller = 0;
             var firstDraft = -1f;
             var frames = 0;
             while (battle.GamePhase != GameController.Phase.Final && frames++ < 30 * 60 * 30)
@@ -359,6 +367,13 @@ internal static class CampaignCommand
         {
             if (draft.Length == 0)
                 return;
+            if (draft.Length == cards.CardsInDraft)
+            {
+                var filler = draft.Count(c => ReferenceEquals(c, cards.DefaultCard));
+                (battleDrafts, battleFiller) = (battleDrafts + 1, battleFiller + filler);
+                (draftSlots, fillerSlots) = (draftSlots + draft.Length, fillerSlots + filler);
+            }
+
             if (draft.All(c => c.ContentType != CardContentType.Ability) && draft.Length != 3)
             {
                 // The boss-kill draft gives every offered card.
