@@ -27,6 +27,7 @@ public abstract class ScrollWindowApplicator : CollectionApplicator, IFocusableC
     private int _focusedIndex;
     private float _focusAlignment;
     private float _pendingOffset = float.NaN;
+    private int _pendingTries;
     private float _lastViewport = float.NaN;
     private Action<Vector2>? _onScroll;
 
@@ -103,12 +104,18 @@ public abstract class ScrollWindowApplicator : CollectionApplicator, IFocusableC
     protected override void OnUpdate()
     {
         // The scroll view clamps with the content size of the last layout, so a focus made in the frame that
-        // grew the content is set again once the layout has caught up.
+        // grew the content is set again once the layout has caught up: the frame after, or, when the items came
+        // between frames, the one after that.
         if (!float.IsNaN(_pendingOffset) && _scrollView is not null)
         {
             var offset = _pendingOffset;
-            _pendingOffset = float.NaN;
             _scrollView.SetOffset(Axis == RectAxis.Horizontal ? new Vector2(offset, 0) : new Vector2(0, offset));
+            var reached = Axis == RectAxis.Horizontal ? _scrollView.Offset.X : _scrollView.Offset.Y;
+            if (MathF.Abs(reached - offset) <= 0.5f || ++_pendingTries >= 3)
+            {
+                _pendingOffset = float.NaN;
+                _pendingTries = 0;
+            }
         }
 
         var viewport = ViewportLength();
@@ -140,9 +147,9 @@ public abstract class ScrollWindowApplicator : CollectionApplicator, IFocusableC
         }
 
         SetContentLength(ContentLength);
+        // A focus asked for before the items came waits for the fill that brings them.
         if (_sizes.Count == 0)
         {
-            _focusChanged = false;
             OnFrameChanged(0);
             return;
         }
@@ -210,6 +217,7 @@ public abstract class ScrollWindowApplicator : CollectionApplicator, IFocusableC
             return ScrollStart();
         var offset = Math.Clamp(_offsets[f] - (alpha * (v - _sizes[f])), 0, length - v);
         _pendingOffset = offset;
+        _pendingTries = 0;
         _scrollView?.SetOffset(Axis == RectAxis.Horizontal ? new Vector2(offset, 0) : new Vector2(0, offset));
         return -offset;
     }

@@ -31,7 +31,7 @@ public sealed class NumericBinding : ValueBinding
         IProperty<bool> b => b.Value ? 1 : 0,
         IProperty<int> i => i.Value,
         IProperty<float> f => f.Value,
-        IProperty<string> s => float.TryParse(s.Value, NumberStyles.Float, CultureInfo.CurrentCulture, out var parsed) ? parsed : defaultValue,
+        IProperty<string> s => float.TryParse(s.Value, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var parsed) ? parsed : defaultValue,
         ICollection c => c.Length,
         _ => defaultValue,
     };

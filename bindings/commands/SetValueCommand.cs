@@ -35,6 +35,9 @@ public sealed class SetValueCommand : Component
             case string s when target is IMutableProperty<string> p:
                 p.Value = s;
                 break;
+            case null when target is IMutableProperty<string> p:
+                p.Value = null!;
+                break;
         }
     }
 }

@@ -40,7 +40,7 @@ public class DisposableCollection : List<IDisposable?>, ILifetime, IDisposable
 
         Clear();
         if (failures is not null)
-            throw new AggregateException("Exceptions occured while releasing a lifetime", failures);
+            throw new LifetimeReleaseException(failures);
     }
 
     public void Dispose()
@@ -48,4 +48,13 @@ public class DisposableCollection : List<IDisposable?>, ILifetime, IDisposable
         Release();
         GC.SuppressFinalize(this);
     }
+}
+
+/// <summary>The failures of one lifetime's release, together; its message is its own, without theirs.</summary>
+public sealed class LifetimeReleaseException(IEnumerable<Exception> failures)
+    : AggregateException(MessageText, failures)
+{
+    public const string MessageText = "Exceptions occured while releasing a lifetime";
+
+    public override string Message => MessageText;
 }

@@ -42,7 +42,7 @@ public static class ViewModelDataExporter
                     result[name] = i.Value;
                     break;
                 case IProperty<float> f:
-                    result[name] = f.Value;
+                    result[name] = FloatToken(f.Value);
                     break;
                 case IProperty<string> s:
                     result[name] = s.Value;
@@ -118,6 +118,15 @@ public static class ViewModelDataExporter
     {
         if (viewModel.LookupProperty(new PropertyKey(name, type)) is IMutableProperty<T> property)
             property.Value = value;
+    }
+
+    /// <summary>A float as a JSON number with a fraction or exponent, so that a whole value reads back as a float.</summary>
+    private static JsonNode? FloatToken(float value)
+    {
+        if (!float.IsFinite(value))
+            return JsonValue.Create(value);
+        var text = value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        return JsonNode.Parse(text.AsSpan().IndexOfAny('.', 'e', 'E') < 0 ? text + ".0" : text);
     }
 
     // An integer token is a number written without fraction or exponent, whatever its size: one outside

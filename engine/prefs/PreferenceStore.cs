@@ -60,14 +60,6 @@ public sealed class PreferenceStore
         }
     }
 
-    public void DeleteAll()
-    {
-        ints.Clear();
-        floats.Clear();
-        strings.Clear();
-        dirty = true;
-    }
-
     /// <summary>Writes a temporary sibling, flushes it to disk and moves it over the file; failures are logged.</summary>
     public void Save()
     {

@@ -68,8 +68,6 @@ public static class Prefs
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
-    public static void DeleteAll() => Store.DeleteAll();
-
     public static void Save() => Store.Save();
 }
 
@@ -114,7 +112,7 @@ public static class Scenes
     }
 }
 
-/// <summary>The application as the running host sees it: focus, pause, quit, data folder and build.</summary>
+/// <summary>The application as the running host sees it: focus and pause changes, quit, data folder and build.</summary>
 public static class App
 {
     public static EngineHost Host => EngineHost.Require();
@@ -123,16 +121,8 @@ public static class App
 
     public static bool IsDevelopmentBuild => Host.Options.IsDevelopmentBuild;
 
-    public static IReadOnlyList<string> CommandLine => Host.Options.CommandLine;
-
-    public static bool IsFocused => Host.IsFocused;
-
-    public static bool IsPaused => Host.IsPaused;
-
     /// <summary>Whether a network is reachable; this build never uses one.</summary>
     public static bool IsInternetReachable { get; set; }
-
-    public static string Version { get; set; } = "1.0.0";
 
     public static void Quit() => Host.RequestQuit();
 
@@ -152,11 +142,5 @@ public static class App
     {
         add => Host.Quitting += value;
         remove => Host.Quitting -= value;
-    }
-
-    public static event Action<Scene>? SceneLoaded
-    {
-        add => Host.Scenes.SceneLoaded += value;
-        remove => Host.Scenes.SceneLoaded -= value;
     }
 }

@@ -138,6 +138,9 @@ public sealed class PlayerProgressionService : Storey
         analyticsService.SendAppStartFunnelStep(AnalyticsIds.StartAppFunnelBattleStartStepName, AnalyticsIds.StartAppFunnelLobbyLoadedStepName);
         battleStart = scenes.SwitchScene(SceneDefinition.Battle, CancellationToken.None);
         battleStart.Forget();
+
+        // Back from a level of the main list, the lobby opens on its home screen.
+        MetaBootstrap.StartFromChallengeScreen = false;
     }
 
     public Dictionary<AbilityType, AbilityData> GetAvailableAbilityPool() => abilityProgressionController.GetAvailableAbilityPool();

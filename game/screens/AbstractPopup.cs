@@ -73,4 +73,17 @@ public abstract class AbstractPopup : Component
         value = default!;
         return false;
     }
+
+    /// <summary>
+    /// As <see cref="TryGetParameter{T}"/>, and a value of another type under the key is logged as the error it
+    /// is: the popup still gets its answer, so that it can close rather than stand empty.
+    /// </summary>
+    protected bool TryGetRequiredParameter<T>(string key, out T value)
+    {
+        if (TryGetParameter(key, out value))
+            return true;
+        if (Parameters is not null && Parameters.TryGetValue(key, out var other) && other is not null)
+            EngineLog.Error($"[{GetType().Name}] Parameter '{key}' is {other.GetType().Name}, not {typeof(T).Name}");
+        return false;
+    }
 }

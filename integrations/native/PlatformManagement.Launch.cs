@@ -74,7 +74,7 @@ public static partial class PlatformManagement
         var options = GetLaunchOptions();
         if (options is null || !options.TryGetValue("launchUri", out var value) || value is not string { Length: > 0 } text)
             return null;
-        return Uri.TryCreate(text, UriKind.RelativeOrAbsolute, out var uri) ? uri : null;
+        return Uri.TryCreate(text, UriKind.Absolute, out var uri) ? uri : null;
     }
 
     public static object? ConvertJavaPrimitive(object? value)

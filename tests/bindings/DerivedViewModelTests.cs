@@ -31,6 +31,10 @@ public class DerivedViewModelTests
         Assert.Equal(1.5, json["speed"]!.GetValue<double>());
         Assert.Null(json["title"]);
         Assert.Equal("""[{"id":4,"name":"none"},{"id":9,"name":"none"}]""", json["items"]!.ToJsonString());
+
+        // A whole float stays a float token, so that it does not read back into an integer of the same name.
+        table.GetFloat("speed")!.Value = 2;
+        Assert.Contains("\"speed\":2.0", ViewModelDataExporter.ExportData(table, table.Schema!).Replace(" ", string.Empty), StringComparison.Ordinal);
     }
 
     [Fact]

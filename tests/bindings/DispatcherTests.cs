@@ -171,8 +171,8 @@ public class DispatcherTests
         life.Retain(null);
         life.Retain(new Disposing(() => { order.Add(3); life.Retain(new Disposing(() => order.Add(99))); throw new InvalidOperationException("newest"); }));
 
-        var e = Assert.Throws<AggregateException>(life.Release);
-        Assert.StartsWith("Exceptions occured while releasing a lifetime", e.Message, StringComparison.Ordinal);
+        var e = Assert.ThrowsAny<AggregateException>(life.Release);
+        Assert.Equal("Exceptions occured while releasing a lifetime", e.Message);
         Assert.Equal(["newest", "oldest"], e.InnerExceptions.Select(x => x.Message));
         Assert.Equal([3, 2, 1], order);
         Assert.Empty(life);

@@ -176,4 +176,19 @@ public class ScrollWindowTests
         Assert.False(((ScrollCollectionApplicator)list.Applicator).StartFiller!.SceneObject.ActiveSelf);
         Assert.Equal(0, list.ScrollView.Offset.Y);
     }
+
+    [Fact]
+    public void A_focus_asked_for_before_the_items_come_waits_for_them()
+    {
+        using var list = new List(layoutGroup: true, [], spacing: 10, head: 0, tail: 0, viewport: 200);
+        list.Applicator.FocusAtIndex(50, 0.5f);
+        list.Host.RunFrames(2);
+        list.Rows.Insert(0, 100);
+        for (var i = 0; i < 100; i++)
+            list.Rows.GetItem(i)!.GetFloat("size")!.Value = 50;
+        list.Rows.Notify();
+        list.Host.RunFrames(2);
+        Assert.Equal(5990, list.ContentRect.Size.Y);
+        Assert.Equal((3000 - (0.5f * 150)) / (5990 - 200), list.ScrollView.NormalizedPosition.Y, 1e-5f);
+    }
 }

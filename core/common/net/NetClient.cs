@@ -163,6 +163,12 @@ public class NetClient : WebTransferClient
         request.Timeout = Timeout;
         foreach (var (name, value) in RequestData.Headers)
             Headers[name] = value;
+        if (!request.IsHttp)
+        {
+            Request = null;
+            return;
+        }
+
         Request = request;
         request.PreAuthenticate = PreAuthenticate;
         request.Method = RequestData.Method;

@@ -8,7 +8,7 @@ public static class NetHelper
         string savePath,
         Action<NetClient>? onSuccessful,
         Action<NetClient>? onError,
-        Action<NetClient>? onProgress,
+        Action<NetClient>? onProgress = null,
         string? postData = null,
         Dictionary<string, string>? headers = null,
         string checkSum = "",
@@ -23,7 +23,7 @@ public static class NetHelper
         string url,
         Action<NetClient>? onSuccessful,
         Action<NetClient>? onError,
-        Action<NetClient>? onProgress,
+        Action<NetClient>? onProgress = null,
         string? postData = null,
         Dictionary<string, string>? headers = null,
         object? externalData = null)

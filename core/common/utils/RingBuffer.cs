@@ -24,7 +24,7 @@ public class RingBuffer<T>
         {
             var count = Count;
             if (index < 0 || index >= count)
-                throw new ArgumentOutOfRangeException(nameof(index), $"index: {index}; buffer size: {count}");
+                throw new ArgumentOutOfRangeException(null, $"index: {index}; buffer size: {count}");
             var slot = _lastItemIndex - index;
             if (slot < 0)
                 slot += count;
@@ -80,7 +80,8 @@ public class RingBuffer<T>
     {
         lock (_lockObject)
         {
-            var result = new T[Math.Min(Count, count)];
+            // Nothing to read gives nothing back, from an empty buffer too, rather than failing on its start.
+            var result = new T[Math.Max(0, Math.Min(Count, count))];
             if (result.Length > 0)
                 FillData(count, result, startIndex);
             return result;

@@ -14,6 +14,10 @@ public static class ZipConstants
 
     private static int defaultCodePage = Encoding.UTF8.CodePage;
 
+    // Archives made on older systems name their entries in DOS and Windows code pages (437, 850, 1252, ...),
+    // which the runtime decodes only once their provider is registered.
+    static ZipConstants() => Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+
     /// <summary>The code page of names and comments without the UTF-8 flag; UTF-8 unless changed.</summary>
     public static int DefaultCodePage
     {

@@ -79,7 +79,7 @@ public sealed class Projectile : Component, IReusable
         if (_isDead || other.Layer != MobsController.MobLayer)
             return;
         var mob = other.GetComponentInParent<Mob>();
-        if (mob is null || !mob.IsAlive || mob.Health <= 0 || _collisions.Contains(mob))
+        if (mob is null || _collisions.Contains(mob))
             return;
         mob.ApplyDamage(Damage, Transform.Position.XY(), _collisionsCount > 0);
         _collisions.Add(mob);

@@ -85,9 +85,8 @@ public sealed class Mob : Component
     /// <summary>Takes one hit: rolls, applies the type's mod, pushes, slows and spawns what the hit carries.</summary>
     public void ApplyDamage(DamageInfo damageInfo, Vector2 damagePoint, bool noSecondaryProjectiles)
     {
-        // A mob already killed takes no more hits: they would be wasted and report damage on a corpse.
-        if (!_isAlive || Health <= 0)
-            return;
+        // Health has no lower bound, and a hit is taken whether or not the mob still lives: a mob killed earlier in
+        // the frame stands until its own step, and the shots that reach it in between are spent on it.
         var damage = damageInfo.Damage;
         foreach (var mod in DamageMods)
         {

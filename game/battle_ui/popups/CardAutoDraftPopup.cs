@@ -19,7 +19,7 @@ public sealed class CardAutoDraftPopup : AbstractPopup
 
     protected override void OnShown()
     {
-        if (!TryGetParameter<Card[]>(Properties.CardsCollection, out var cards))
+        if (!TryGetRequiredParameter<Card[]>(Properties.CardsCollection, out var cards))
         {
             Close();
             return;
@@ -52,5 +52,13 @@ public sealed class CardAutoDraftPopup : AbstractPopup
         public const string CardsCollection = "cards";
         public const string GoldRewardAmount = "gold-amount";
         public const string OnClose = "on-close";
+
+        /// <summary>The names inside a card item.</summary>
+        public static class Card
+        {
+            public const string Name = CardItems.Name;
+            public const string Description = CardItems.Description;
+            public const string IconName = CardItems.IconName;
+        }
     }
 }

@@ -22,7 +22,7 @@ public sealed class CardDraftPopup : AbstractPopup
 
     protected override void OnShown()
     {
-        if (!TryGetParameter<Card[]>(Properties.CardsCollection, out var cards))
+        if (!TryGetRequiredParameter<Card[]>(Properties.CardsCollection, out var cards))
         {
             Close();
             return;

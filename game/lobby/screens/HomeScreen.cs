@@ -203,8 +203,6 @@ public sealed class HomeScreen : AbstractScreen
         if (service.IsStartingBattle || (service.Energy?.GetAmount() ?? 0) < level.Cost.Amount)
             return;
         service.StartBattle(id);
-        if (service.IsStartingBattle)
-            MetaBootstrap.StartFromChallengeScreen = false;
     }
 
     private void OpenAbilityCollectionClick() => Kernel.Locate<ScreenService>().ShowScreen(ScreenDefinition.AbilityCollectionScreen, CancellationToken.None).Forget();

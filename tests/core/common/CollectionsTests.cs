@@ -21,7 +21,7 @@ public sealed class RingBufferTests
         Assert.Equal(4, buffer.Count);
         Assert.Equal([6, 5, 4, 3], Enumerable.Range(0, 4).Select(i => buffer[i]));
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => buffer[4]);
-        Assert.StartsWith("index: 4; buffer size: 4", error.Message);
+        Assert.Equal("index: 4; buffer size: 4", error.Message);
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public sealed class RingBufferTests
         var buffer = Filled(4, 1, 2, 3);
         Assert.Equal([2, 1], buffer.GetData(2, 1));
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => buffer.GetData(10, 1));
-        Assert.StartsWith("index: 3; buffer size: 3", error.Message);
+        Assert.Equal("index: 3; buffer size: 3", error.Message);
         Assert.Equal("startIndex", Assert.Throws<ArgumentOutOfRangeException>(() => buffer.FillData(1, new int[1], 3)).ParamName);
     }
 

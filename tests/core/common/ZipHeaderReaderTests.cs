@@ -215,6 +215,8 @@ public sealed class ZipCodePageTests
         {
             ZipConstants.DefaultCodePage = 28591;
             Assert.Equal("Ã©.txt", new ZipHeaderReader(path).Entries[0].Name);
+            ZipConstants.DefaultCodePage = 437;
+            Assert.Equal("├⌐.txt", new ZipHeaderReader(path).Entries[0].Name);
             foreach (var refused in new[] { -1, 1, 2, 3, 42, 65536 })
                 Assert.Equal("value", Assert.Throws<ArgumentOutOfRangeException>(() => ZipConstants.DefaultCodePage = refused).ParamName);
         }

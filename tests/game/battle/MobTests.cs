@@ -131,7 +131,7 @@ public sealed class MobTests
     }
 
     [Fact]
-    public void A_dead_mob_takes_no_more_hits()
+    public void Hits_after_the_killing_one_still_land_until_the_mob_dies_in_its_step()
     {
         using var f = new BattleFixture();
         f.StartPlaying(Content.EmptyLevel());
@@ -139,12 +139,12 @@ public sealed class MobTests
         var hit = new DamageInfo { DamageMin = 15, DamageMax = 15, PushDistance = 1 };
         mob.ApplyDamage(hit, mob.Position, false);
         mob.ApplyDamage(hit, mob.Position, false);
-        Assert.Equal(-5, mob.Health);
-        Assert.Equal(Vector2.UnitY, mob.PendingPush);
+        Assert.Equal(-20, mob.Health);
+        Assert.Equal(2 * Vector2.UnitY, mob.PendingPush);
+        Assert.True(mob.IsAlive);
         f.Host.RunFrame();
         Assert.False(mob.IsAlive);
-        mob.ApplyDamage(hit, mob.Position, false);
-        Assert.Equal(-5, mob.Health);
+        Assert.Equal(1, f.Mobs.DeadMobCount);
     }
 
     [Theory]

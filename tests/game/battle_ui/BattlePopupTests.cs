@@ -140,6 +140,20 @@ public sealed class BattlePopupTests
         game.AssertClean();
     }
 
+    [Fact]
+    public void A_draft_handed_something_else_than_cards_says_so_and_lets_the_battle_go_on()
+    {
+        using var game = new BattleSceneHost();
+        game.EnterBattle();
+        var cards = game.Locate<CardsController>();
+        game.Flow.SetPause(true);
+        var parameters = new Dictionary<string, object> { [CardsController.DraftKeys.Cards] = "three cards" };
+        game.BattlePopups.Show(new PopupService.PopupData(PopupDefinition.CardDraft, parameters, cards.ContinueGame), CancellationToken.None);
+        game.RunUntil("play again", () => game.BattlePopups.CurrentPopup is null && game.Flow.GamePhase == GameController.Phase.Play);
+        game.Log.ExpectErrors("[CardDraftPopup] Parameter 'cards' is String, not Card[]");
+        game.AssertClean();
+    }
+
     private static IEnumerable<string> Names(Bindings.ICollection items, string key) =>
         Enumerable.Range(0, items.Length).Select(i => items.GetItem(i)!.GetString(key)!.Value);
 

@@ -193,6 +193,10 @@ public static class PlatformServicesScenarios
         Assert.Equal(LaunchSource.FromLocalPush, PlatformManagement.GetLaunchSource());
         Assert.Equal([1L, 2L], (List<object?>)PlatformManagement.GetLaunchOptions()!["localNotificationData"]!);
         Assert.Null(PlatformManagement.GetLaunchPushParam("level"));
+        // Text that is no absolute address is malformed as a launch link.
+        Assert.Null(PlatformManagement.GetLaunchUri());
+        intent = ["launchUri", "level/3"];
+        Assert.Null(PlatformManagement.GetLaunchUri());
     }
 
     public static void SafeArea()
