@@ -8,8 +8,6 @@ namespace Tessaron.Popups;
 /// <summary>A loading indicator that appears only when the wait lasts longer than <see cref="TimeToVisualize"/>.</summary>
 public sealed class LoadingPopup : AbstractPopup
 {
-    public const string IsVisible = "is-visible";
-
     public ViewModel? ViewModel;
 
     public float TimeToVisualize = 1;
@@ -18,7 +16,7 @@ public sealed class LoadingPopup : AbstractPopup
 
     protected override async Task OnShownAsync(CancellationToken token)
     {
-        var visible = ViewModel!.GetBoolean(IsVisible)!;
+        var visible = ViewModel!.GetBoolean(Properties.IsVisible)!;
         visible.Value = false;
         _cancelTokenSource = new CancellationTokenSource();
         try
@@ -40,5 +38,11 @@ public sealed class LoadingPopup : AbstractPopup
         _cancelTokenSource = null;
         source?.Cancel();
         source?.Dispose();
+    }
+
+    /// <summary>The indicator's view-model names.</summary>
+    public static class Properties
+    {
+        public const string IsVisible = "is-visible";
     }
 }
