@@ -6,6 +6,7 @@ namespace Tessaron.Bindings.Applicators;
 public sealed class SimpleCollectionApplicator : CollectionApplicator
 {
     [Stored]
+    [EarlierName("_pool")]
     private CollectionView? _view;
 
     private readonly List<ISubViewModel> _items = [];

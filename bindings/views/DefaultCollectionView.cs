@@ -4,6 +4,7 @@ namespace Tessaron.Bindings.Views;
 public sealed class DefaultCollectionView : CollectionView
 {
     [Stored]
+    [EarlierName("_prototype")]
     private SubViewModelFactoryBase? _factory;
 
     [Stored]

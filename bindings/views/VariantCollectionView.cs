@@ -106,6 +106,7 @@ public sealed class VariantCollectionView : CollectionView
     public sealed class PrototypeVariant
     {
         public string Id = "";
+        [EarlierName("Prototype")]
         public SubViewModelFactoryBase? Factory;
     }
 }

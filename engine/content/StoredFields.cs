@@ -28,6 +28,12 @@ public static class StoredFields
                 return f;
         }
 
+        foreach (var f in Of(type))
+        {
+            if (f.GetCustomAttribute<EarlierNameAttribute>() is { } earlier && string.Equals(earlier.Name.TrimStart('_'), name, StringComparison.Ordinal))
+                return f;
+        }
+
         return null;
     }
 

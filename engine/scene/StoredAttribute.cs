@@ -11,3 +11,10 @@ public sealed class StoredAttribute : Attribute
 public sealed class NotStoredAttribute : Attribute
 {
 }
+
+/// <summary>A name a stored field had before, still read from content written under it.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class EarlierNameAttribute(string name) : Attribute
+{
+    public string Name { get; } = name;
+}

@@ -1,3 +1,5 @@
+using Tessaron.Bindings.Applicators;
+using Tessaron.Bindings.Views;
 using Tessaron.Engine;
 
 namespace Tessaron.Bindings.Tests;
@@ -40,5 +42,33 @@ public class BindingLintTests
         Assert.Equal(
             [(file, 16, true), (file, 25, true)],
             report.Faults.Select(f => (f.File, f.Line, f.Message.Contains("has no such property", StringComparison.Ordinal))));
+    }
+
+    [Fact]
+    public void Collection_views_written_under_their_fields_earlier_names_still_load()
+    {
+        using var folder = new TempContent(("Templates/List", """
+            kind: template
+            root:
+              name: List
+              children:
+                - name: Model
+                  components:
+                    - type: ViewModel
+                      table:
+                        - { name: rows, type: Collection, item: [ { name: row/id, type: Integer } ] }
+                - name: Rows
+                  components:
+                    - { type: DefaultCollectionView, prototype: { ref: Rows/Row }, parent: { ref: Rows } }
+                    - { type: SimpleCollectionApplicator, pool: { ref: Rows }, source: { viewModel: { ref: Model }, propertyName: rows } }
+                  children:
+                    - name: Row
+                      components: [ { type: SubViewModelFactory } ]
+            """));
+        Assert.Empty(new ContentLinter(TempContent.Registry(), folder.Root).Run().Faults);
+        var root = ((Template)folder.Loader().Load("Templates/List")!).Root;
+        var rows = root.Transform.Find("Rows")!.SceneObject;
+        Assert.NotNull(rows.GetComponent<DefaultCollectionView>()!.Factory);
+        Assert.Same(rows.GetComponent<DefaultCollectionView>(), rows.GetComponent<SimpleCollectionApplicator>()!.View);
     }
 }
