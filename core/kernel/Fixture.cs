@@ -1,6 +1,7 @@
 using Tessaron.Engine;
+using Vault;
 
-namespace Tessaron.Core.Kernel;
+namespace Context;
 
 /// <summary>The asset that owns the root kernel for the whole run and pushes the persistent storeys into it.</summary>
 public sealed class Fixture : PreloadedAsset

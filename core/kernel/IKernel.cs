@@ -1,4 +1,4 @@
-namespace Tessaron.Core.Kernel;
+namespace Vault;
 
 /// <summary>A stack of mounted storeys: pushed one mount at a time, found by type, unwound by scopes.</summary>
 public interface IKernel

@@ -1,6 +1,6 @@
 using Tessaron.Engine;
 
-namespace Tessaron.Core.Kernel;
+namespace Vault;
 
 /// <summary>
 /// The stack of storeys. One mount runs at a time: a push that finds another mount running waits a frame and

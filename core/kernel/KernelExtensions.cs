@@ -1,4 +1,4 @@
-namespace Tessaron.Core.Kernel;
+namespace Vault;
 
 /// <summary>Finding storeys and properties in a kernel by type.</summary>
 public static class KernelExtensions

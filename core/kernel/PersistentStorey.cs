@@ -1,6 +1,6 @@
 using Tessaron.Engine;
 
-namespace Tessaron.Core.Kernel;
+namespace Vault;
 
 /// <summary>A storey that is an engine asset, pushed by the fixture and alive for the whole run.</summary>
 public abstract class PersistentStorey : Asset, IStorey

@@ -1,6 +1,6 @@
 using Tessaron.Engine;
 
-namespace Tessaron.Core.Kernel;
+namespace Context;
 
 /// <summary>
 /// An asset that loads once per enabling, at once or at the first scene load after it, and unloads when it is

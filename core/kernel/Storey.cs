@@ -1,4 +1,4 @@
-namespace Tessaron.Core.Kernel;
+namespace Vault;
 
 /// <summary>The base of asynchronous services and controllers.</summary>
 public abstract class Storey : IStorey

@@ -1,5 +1,5 @@
-using Tessaron.Core.Kernel;
 using Tessaron.Game.Sdk;
+using Vault;
 
 namespace Tessaron.Game;
 

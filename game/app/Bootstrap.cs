@@ -1,5 +1,5 @@
+using Context;
 using Tessaron.Bindings;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 
 namespace Tessaron.Game;

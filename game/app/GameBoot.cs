@@ -1,5 +1,6 @@
-using Tessaron.Core.Kernel;
+using Context;
 using Tessaron.Engine;
+using Vault;
 
 namespace Tessaron.Game;
 

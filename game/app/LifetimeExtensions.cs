@@ -1,5 +1,5 @@
 using Tessaron.Bindings;
-using Tessaron.Core.Kernel;
+using Vault;
 
 namespace Tessaron.Game;
 

@@ -1,6 +1,6 @@
 using Tessaron.Bindings;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
+using Vault;
 
 namespace Tessaron.Game;
 

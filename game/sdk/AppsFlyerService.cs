@@ -1,8 +1,8 @@
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Integrations.AnalyticsClient;
 using Tessaron.Integrations.Attribution;
 using Tessaron.Integrations.Configs;
+using Vault;
 
 namespace Tessaron.Game.Sdk;
 

@@ -1,4 +1,4 @@
-using Tessaron.Core.Kernel;
+using Vault;
 
 namespace Tessaron.Game.Sdk;
 

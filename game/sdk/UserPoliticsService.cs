@@ -1,6 +1,6 @@
-using Tessaron.Core.Kernel;
 using Tessaron.Integrations.Configs;
 using Tessaron.Integrations.PublisherSdk;
+using Vault;
 
 namespace Tessaron.Game.Sdk;
 

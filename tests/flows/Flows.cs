@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game;
+using Vault;
 
 namespace Tessaron.Flows;
 

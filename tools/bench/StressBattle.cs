@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tessaron.Controllers;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Entities;
 using Tessaron.Game;
+using Vault;
 
 namespace Tessaron.Bench;
 

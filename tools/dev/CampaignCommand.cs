@@ -1,10 +1,10 @@
 using System.Text.Json;
 using Tessaron.Controllers;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Entities;
 using Tessaron.Game;
 using Tessaron.Game.Sdk;
+using Vault;
 
 namespace Tessaron.Dev;
 

@@ -1,6 +1,6 @@
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game;
+using Vault;
 
 namespace Tessaron.Shots;
 

@@ -1,7 +1,7 @@
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Entities;
 using Tessaron.Game;
+using Vault;
 
 namespace Tessaron.Controllers;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Entities;
 using Tessaron.Game;
+using Vault;
 
 namespace Tessaron.Controllers;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
+using Vault;
 
 namespace Tessaron.Controllers;
 

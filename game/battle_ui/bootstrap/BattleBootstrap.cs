@@ -1,8 +1,8 @@
 using Tessaron.Controllers;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game;
 using Tessaron.Sound;
+using Vault;
 
 namespace Tessaron.Bootstraps;
 

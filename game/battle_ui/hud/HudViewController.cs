@@ -1,11 +1,11 @@
 using System.Globalization;
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Entities;
 using Tessaron.Game;
 using Tessaron.Game.UI.ViewModels;
+using Vault;
 
 namespace Tessaron.Controllers;
 

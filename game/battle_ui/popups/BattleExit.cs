@@ -1,7 +1,7 @@
 using Tessaron.Bootstraps;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game;
+using Vault;
 
 namespace Tessaron.Popups;
 

@@ -2,9 +2,9 @@ using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
 using Tessaron.Bootstraps;
 using Tessaron.Controllers;
-using Tessaron.Core.Kernel;
 using Tessaron.Game;
 using Tessaron.Sound;
+using Vault;
 
 namespace Tessaron.Popups;
 

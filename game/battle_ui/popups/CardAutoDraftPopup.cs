@@ -1,9 +1,9 @@
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
 using Tessaron.Controllers;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game;
+using Vault;
 
 namespace Tessaron.Popups;
 

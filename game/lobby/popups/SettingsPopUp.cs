@@ -1,9 +1,9 @@
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
-using Tessaron.Core.Kernel;
 using Tessaron.Game;
 using Tessaron.Game.Sdk;
 using Tessaron.Sound;
+using Vault;
 
 namespace Tessaron.Popups;
 

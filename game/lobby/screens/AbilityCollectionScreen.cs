@@ -1,8 +1,8 @@
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Popups;
+using Vault;
 
 namespace Tessaron.Game;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Popups;
+using Vault;
 
 namespace Tessaron.Game;
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game.UI.ViewModels;
 using Tessaron.Popups;
+using Vault;
 
 namespace Tessaron.Game;
 

@@ -1,6 +1,7 @@
-using Tessaron.Core.Kernel;
+using Context;
 using Tessaron.Core.Tests.Support;
 using Tessaron.Engine;
+using Vault;
 
 namespace Tessaron.Core.Tests.Kernel;
 
@@ -13,7 +14,7 @@ public sealed class KernelTests : IDisposable
     [Fact]
     public void APushThatFindsAMountRunningWaitsWholeFramesAndMountsInOrder()
     {
-        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        using var kernel = new Vault.Kernel();
         var slow = new Recorder("A", frames: 3);
         var next = new Recorder("B");
         var first = kernel.Push(slow, default);
@@ -28,7 +29,7 @@ public sealed class KernelTests : IDisposable
     [Fact]
     public void DroppedPushesMountNothingAndAFailedMountStaysListed()
     {
-        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        using var kernel = new Vault.Kernel();
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();
         var a = new Recorder("A");
@@ -49,7 +50,7 @@ public sealed class KernelTests : IDisposable
     [Fact]
     public void AScopeUnwindsNewestFirstAndGathersFailures()
     {
-        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        using var kernel = new Vault.Kernel();
         var order = new List<string>();
         foreach (var n in new[] { "1", "2", "3" })
             kernel.Push(new Recorder(n, order: order), default);
@@ -67,7 +68,7 @@ public sealed class KernelTests : IDisposable
     [Fact]
     public void LookupsFindTheOldestStoreyAndTheNewestProperty()
     {
-        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        using var kernel = new Vault.Kernel();
         var older = new Recorder("old");
         kernel.Push(older, default);
         kernel.Push(new Recorder("new"), default);
@@ -95,7 +96,7 @@ public sealed class KernelTests : IDisposable
     [Fact]
     public void AWaitingPushWhoseTokenIsCancelledEndsAtItsNextFrameWithoutMounting()
     {
-        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        using var kernel = new Vault.Kernel();
         using var cancellation = new CancellationTokenSource();
         kernel.Push(new Recorder("A", frames: 3), default);
         var waiting = new Recorder("B");
@@ -110,7 +111,7 @@ public sealed class KernelTests : IDisposable
     [Fact]
     public void AStoreyIsListedBeforeItsMountSoItFindsItselfAndThoseBeforeIt()
     {
-        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        using var kernel = new Vault.Kernel();
         var owner = new Owner(5, has: true);
         kernel.Push(owner, default);
         var seeker = new Seeker();
@@ -123,7 +124,7 @@ public sealed class KernelTests : IDisposable
     [Fact]
     public void AStoreyBehavioursObjectIsActiveExactlyWhileItIsMounted()
     {
-        using var kernel = new Tessaron.Core.Kernel.Kernel();
+        using var kernel = new Vault.Kernel();
         var scene = host.Scenes.CreateEmpty("kernel");
         var o = scene.CreateObject("Panel");
         o.SetActive(false);

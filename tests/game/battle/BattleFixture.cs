@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tessaron.Controllers;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Entities;
+using Vault;
 
 namespace Tessaron.Game.Tests.Battle;
 

@@ -1,10 +1,10 @@
-using Tessaron.Entities;
 using Tessaron.Bindings.Extensions;
 using Tessaron.Controllers;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
+using Tessaron.Entities;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Popups;
+using Vault;
 
 namespace Tessaron.Game.Tests.BattleUi;
 

@@ -1,11 +1,11 @@
 using Tessaron.Bindings.Extensions;
 using Tessaron.Controllers;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Entities;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Popups;
 using Tessaron.Sound;
+using Vault;
 
 namespace Tessaron.Game.Tests.BattleUi;
 

@@ -1,11 +1,12 @@
+using Context;
 using Microsoft.Extensions.Time.Testing;
 using Tessaron.Bootstraps;
 using Tessaron.Controllers;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game.Tests.LobbyPopups;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Sound;
+using Vault;
 
 namespace Tessaron.Game.Tests.BattleUi;
 

@@ -1,9 +1,9 @@
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Popups;
+using Vault;
 
 namespace Tessaron.Game.Tests.LobbyPopups;
 

@@ -1,9 +1,10 @@
+using Context;
 using Microsoft.Extensions.Time.Testing;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game.Sdk;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Sound;
+using Vault;
 
 namespace Tessaron.Game.Tests.LobbyPopups;
 

@@ -1,8 +1,8 @@
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Popups;
 using Tessaron.Sound;
+using Vault;
 
 namespace Tessaron.Game.Tests.LobbyPopups;
 

@@ -1,8 +1,8 @@
 using Tessaron.Bindings;
 using Tessaron.Bindings.Extensions;
-using Tessaron.Core.Kernel;
 using Tessaron.Game.Tests.LobbyPopups;
 using Tessaron.Game.Tests.Meta;
+using Vault;
 
 namespace Tessaron.Game.Tests.LobbyScreens;
 

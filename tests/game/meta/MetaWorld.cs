@@ -1,6 +1,6 @@
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game.Sdk;
+using Vault;
 
 namespace Tessaron.Game.Tests.Meta;
 

@@ -1,5 +1,5 @@
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
+using Vault;
 
 namespace Tessaron.Game.Tests.Meta;
 

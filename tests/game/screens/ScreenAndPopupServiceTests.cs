@@ -7,7 +7,7 @@ namespace Tessaron.Game.Tests.Screens;
 public sealed class ScreenAndPopupServiceTests : IDisposable
 {
     private readonly MetaHost meta = new();
-    private readonly Tessaron.Core.Kernel.Kernel kernel = new();
+    private readonly Vault.Kernel kernel = new();
 
     public ScreenAndPopupServiceTests()
     {

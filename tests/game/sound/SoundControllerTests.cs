@@ -1,11 +1,11 @@
 using Tessaron.Bindings;
 using Tessaron.Bindings.Detail;
 using Tessaron.Bindings.Extensions;
-using Tessaron.Core.Kernel;
 using Tessaron.Engine;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Popups;
 using Tessaron.Sound;
+using Vault;
 
 namespace Tessaron.Game.Tests.Sound;
 
