@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using Tessaron.Engine;
 using Tessaron.Integrations.Bridge;
-using Tessaron.Integrations.Native;
+using Velk.NativeServices;
 
 namespace Tessaron.Device.Classes;
 

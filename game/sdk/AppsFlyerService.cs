@@ -1,5 +1,4 @@
 using Tessaron.Engine;
-using Tessaron.Integrations.AnalyticsClient;
 using Tessaron.Integrations.Attribution;
 using Tessaron.Integrations.Configs;
 using Vault;
@@ -16,7 +15,7 @@ public sealed class AppsFlyerService : SyncStorey
         EngineLog.Info("[AppsFlyer] start SDK");
         AppsFlyer.startSDK();
         AppsFlyerConversionData.DataChanged += OnConversionDataChanged;
-        AppsFlyer.setCustomerUserId(Pelmora.GetDeviceKey() ?? AppsFlyerConfig.NoDeviceKeyUserId);
+        AppsFlyer.setCustomerUserId(Pelmora.Engine.Pelmora.GetDeviceKey() ?? AppsFlyerConfig.NoDeviceKeyUserId);
     }
 
     protected override void Unmount()

@@ -1,4 +1,4 @@
-using Tessaron.Integrations.Crash;
+using Velk.NativeServices.Crashlytics;
 
 namespace Tessaron.Game.Sdk;
 

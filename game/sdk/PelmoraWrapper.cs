@@ -1,5 +1,4 @@
 using Tessaron.Engine;
-using Tessaron.Integrations.AnalyticsClient;
 using Tessaron.Integrations.Configs;
 
 namespace Tessaron.Game.Sdk;
@@ -13,29 +12,29 @@ public sealed class PelmoraWrapper : IPelmoraWrapper
 
     public async Task Initialize()
     {
-        if (!Pelmora.IsReady)
+        if (!Pelmora.Engine.Pelmora.IsReady)
         {
             PelmoraConfig.Initialize(limitedTracking: true);
-            Pelmora.SetLimitedTracking(false);
+            Pelmora.Engine.Pelmora.SetLimitedTracking(false);
             PelmoraHeartbeatConfig.Setup(null);
         }
 
-        FullDeviceId = await Pelmora.GetDeviceKeyAsync() ?? "";
+        FullDeviceId = await Pelmora.Engine.Pelmora.GetDeviceKeyAsync() ?? "";
         DeviceId = PelmoraConfig.GetDeviceId(FullDeviceId);
     }
 
-    public void Identify(string id) => Pelmora.Identify(id);
+    public void Identify(string id) => Pelmora.Engine.Pelmora.Identify(id);
 
     public void SendEvent(string eventName, Dictionary<string, object?>? parameters, bool flush)
     {
         try
         {
             if (parameters is not null)
-                Pelmora.TrackEvent(eventName, parameters, isBot: false);
+                Pelmora.Engine.Pelmora.TrackEvent(eventName, parameters, isBot: false);
             else
-                Pelmora.TrackEvent(eventName, isBot: false);
+                Pelmora.Engine.Pelmora.TrackEvent(eventName, isBot: false);
             if (flush)
-                Pelmora.Flush();
+                Pelmora.Engine.Pelmora.Flush();
         }
         catch (Exception e)
         {
@@ -43,10 +42,10 @@ public sealed class PelmoraWrapper : IPelmoraWrapper
         }
     }
 
-    public void AttachProperty(Dictionary<string, object?> properties) => Pelmora.AttachProperties(properties);
+    public void AttachProperty(Dictionary<string, object?> properties) => Pelmora.Engine.Pelmora.AttachProperties(properties);
 
-    public void OnPause(bool pauseStatus) => Pelmora.OnPause(pauseStatus);
+    public void OnPause(bool pauseStatus) => Pelmora.Engine.Pelmora.OnPause(pauseStatus);
 
     // Quitting is reported to the client as a pause.
-    public void OnQuit() => Pelmora.OnPause(true);
+    public void OnQuit() => Pelmora.Engine.Pelmora.OnPause(true);
 }

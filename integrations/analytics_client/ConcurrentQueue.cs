@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Runtime.Serialization;
 
-namespace Tessaron.Integrations.AnalyticsClient;
+namespace Pelmora.Engine.Impl;
 
 /// <summary>The analytics client's lock-free FIFO queue; its head is always an empty sentinel node.</summary>
 public sealed class ConcurrentQueue<T> : IEnumerable<T>, ICollection, ISerializable, IDeserializationCallback

@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.AnalyticsClient;
+namespace Pelmora.Engine.Impl;
 
 /// <summary>Continuations that resume on the caller's context when it has one.</summary>
 internal static class Continuations

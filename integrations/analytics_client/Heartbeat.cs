@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tessaron.Engine;
 
-namespace Tessaron.Integrations.AnalyticsClient;
+namespace Pelmora.Engine;
 
 /// <summary>
 /// Sends "heartbeat" every few seconds of game time from the first start of the install until a number of

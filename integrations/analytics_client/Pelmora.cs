@@ -1,6 +1,8 @@
+using Pelmora.Engine.Impl;
 using Tessaron.Engine;
+using Tessaron.Integrations;
 
-namespace Tessaron.Integrations.AnalyticsClient;
+namespace Pelmora.Engine;
 
 /// <summary>
 /// The analytics client's facade. Two gates: ready (set up) and consent (the SDK applied the tracking mode);

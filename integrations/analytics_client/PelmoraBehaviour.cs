@@ -1,6 +1,6 @@
 using Tessaron.Engine;
 
-namespace Tessaron.Integrations.AnalyticsClient;
+namespace Pelmora.Engine;
 
 /// <summary>
 /// Sets the analytics client up from values set on the component, and relays pause, resume and quit to it.

@@ -1,6 +1,5 @@
 using Tessaron.Engine;
-using Tessaron.Integrations.AnalyticsClient;
-using Tessaron.Integrations.Crash;
+using Velk.NativeServices.Crashlytics;
 
 namespace Tessaron.Integrations.Configs;
 
@@ -16,9 +15,9 @@ public sealed partial class PelmoraConfig
 
         // The deploy key is a secret of the build: it is handed to the client and never written to the log.
         EngineLog.Info($"[PelmoraConfig] Setup with platform {platform ?? "none"}, limited tracking {limitedTracking}");
-        Pelmora.Setup(preset?.DeployKey, platform, limitedTracking);
-        Pelmora.AttachProperties();
-        Pelmora.TrackSession();
+        Pelmora.Engine.Pelmora.Setup(preset?.DeployKey, platform, limitedTracking);
+        Pelmora.Engine.Pelmora.AttachProperties();
+        Pelmora.Engine.Pelmora.TrackSession();
         PassDeviceIdToCrashReports().Forget();
     }
 
@@ -37,7 +36,7 @@ public sealed partial class PelmoraConfig
 
     private static async Task PassDeviceIdToCrashReports()
     {
-        var id = GetDeviceId(await Pelmora.GetDeviceKeyAsync());
+        var id = GetDeviceId(await Pelmora.Engine.Pelmora.GetDeviceKeyAsync());
         if (!string.IsNullOrEmpty(id))
             Crashlytics.SetProperty("device_id", id);
     }

@@ -1,5 +1,5 @@
+using Pelmora.Engine;
 using Tessaron.Engine;
-using Tessaron.Integrations.AnalyticsClient;
 
 namespace Tessaron.Integrations.Configs;
 
@@ -23,6 +23,6 @@ public sealed partial class PelmoraHeartbeatConfig
         }
 
         var settings = new Heartbeat.Settings(preset.TickPeriod, preset.BeatsLimit, preset.DaysLimit) { CustomProperties = CustomProperties };
-        Pelmora.StartHeartbeat(settings);
+        Pelmora.Engine.Pelmora.StartHeartbeat(settings);
     }
 }

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Tessaron.Engine;
 using Tessaron.Integrations.Bridge;
 
-namespace Tessaron.Integrations.AnalyticsClient;
+namespace Pelmora.Engine.Impl;
 
 /// <summary>
 /// The analytics SDK's bridge side: set-up on the device's UI thread, every other call in order on the

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Tessaron.Engine;
 using Tessaron.Integrations.Platform;
 
-namespace Tessaron.Integrations.AnalyticsClient;
+namespace Pelmora.Engine;
 
 /// <summary>The device properties attached once to the analytics user.</summary>
 public static partial class PelmoraUtils

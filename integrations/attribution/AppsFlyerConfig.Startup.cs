@@ -1,5 +1,4 @@
 using Tessaron.Engine;
-using Tessaron.Integrations.AnalyticsClient;
 using Tessaron.Integrations.Attribution;
 
 namespace Tessaron.Integrations.Configs;
@@ -51,7 +50,7 @@ public sealed partial class AppsFlyerConfig
 
     private static async Task SetCustomerUserIdWhenKnown()
     {
-        var key = await Pelmora.GetDeviceKeyAsync();
+        var key = await Pelmora.Engine.Pelmora.GetDeviceKeyAsync();
         AppsFlyer.setCustomerUserId(string.IsNullOrEmpty(key) ? NoDeviceKeyUserId : key);
     }
 }

@@ -3,9 +3,9 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Tessaron.Engine;
 using Tessaron.Integrations.Bridge;
-using Tessaron.Integrations.Native;
+using Velk.NativeServices.Core;
 
-namespace Tessaron.Integrations.Crash;
+namespace Velk.NativeServices.Crashlytics;
 
 /// <summary>Custom keys, the user id and non-fatal reports for the crash reporter, all sent on the native worker.</summary>
 public static partial class Crashlytics

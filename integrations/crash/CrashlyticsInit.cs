@@ -1,7 +1,6 @@
 using Tessaron.Engine;
-using Tessaron.Integrations.AnalyticsClient;
 
-namespace Tessaron.Integrations.Crash;
+namespace Velk.NativeServices.Crashlytics;
 
 /// <summary>Sets the crash reporter up and forwards every logged exception to it as a non-fatal report.</summary>
 public static class CrashlyticsInit
@@ -48,9 +47,9 @@ public static class CrashlyticsInit
     private static void AttachDeviceKeyWhenReady()
     {
 #pragma warning disable CS0618 // the ready callback is the form this hook has always used
-        Pelmora.InvokeOnReady(() =>
+        Pelmora.Engine.Pelmora.InvokeOnReady(() =>
         {
-            var key = Pelmora.GetDeviceKey();
+            var key = Pelmora.Engine.Pelmora.GetDeviceKey();
             if (!string.IsNullOrEmpty(key))
                 Crashlytics.SetProperty("deviceKey", key);
         });

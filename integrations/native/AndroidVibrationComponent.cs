@@ -1,6 +1,6 @@
 using Tessaron.Integrations.Bridge;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>The vibration back-end that calls the plugin's vibrations class on the calling thread.</summary>
 public sealed class AndroidVibrationComponent : IVibrationComponent

@@ -1,6 +1,7 @@
 using Tessaron.Engine;
+using Velk.NativeServices.Core;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>Starts the native bridge once the first scene has loaded.</summary>
 public static class CoreInitialization

@@ -1,6 +1,7 @@
 using Tessaron.Integrations.Bridge;
+using Velk.NativeServices.Core;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>The pointer's visibility and capture; changing them asks the plugin on the native worker.</summary>
 public sealed class CursorData

@@ -1,8 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tessaron.Integrations.Bridge;
 using Tessaron.Integrations.Platform;
+using Velk.NativeServices.Core;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>What the device is: name, OS, network, display, input and disk.</summary>
 public sealed class DeviceInfo
@@ -51,7 +53,7 @@ public sealed class DeviceInfo
 
     public PerformanceInfo GatherPerformanceInfo()
     {
-        using var monitor = PlatformManagement.LoadJavaClass(Bridge.DeviceClasses.PerformanceMonitor);
+        using var monitor = PlatformManagement.LoadJavaClass(DeviceClasses.PerformanceMonitor);
         var text = monitor?.CallStatic<string>("gatherPerformanceInfo");
         return string.IsNullOrEmpty(text) ? new PerformanceInfo() : JsonSerializer.Deserialize<PerformanceInfo>(text, NativeJson.Options) ?? new PerformanceInfo();
     }

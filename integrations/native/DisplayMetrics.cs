@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Tessaron.Engine;
 using Tessaron.Integrations.Platform;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>The display's size, density and safe inset; sizes are kept as the longer and the shorter side.</summary>
 public sealed class DisplayMetrics

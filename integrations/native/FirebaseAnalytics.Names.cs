@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>The standard event, parameter and user-property names of the event analytics service.</summary>
 public static partial class FirebaseAnalytics

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Tessaron.Integrations.Bridge;
+using Velk.NativeServices.Core;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>Events, user properties and the user id for the event analytics service, sent on the native worker.</summary>
 public static partial class FirebaseAnalytics

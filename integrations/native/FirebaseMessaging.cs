@@ -1,4 +1,5 @@
-namespace Tessaron.Integrations.Native;
+using Tessaron.Integrations;
+namespace Velk.NativeServices;
 
 /// <summary>Events for the push-messaging messages the plugin forwards; topics and tokens do nothing here.</summary>
 public static class FirebaseMessaging

@@ -1,6 +1,6 @@
 using Tessaron.Engine;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>Named haptic feedback for UI events to call: each operation makes one kind of vibration.</summary>
 public sealed class HapticFeedbackBehaviour : Component

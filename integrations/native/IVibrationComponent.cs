@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>A vibration back-end.</summary>
 public interface IVibrationComponent

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tessaron.Integrations.Bridge;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices.Core;
 
 /// <summary>Lets the plugin call back through its callback interface without a payload.</summary>
 public sealed class JavaCallback : BridgeProxy

@@ -1,6 +1,6 @@
 using Tessaron.Integrations.Bridge;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices.Core;
 
 /// <summary>The plugin's message listener: every named message goes to <see cref="MessageRouter"/>.</summary>
 public sealed class JavaMessageHandler() : BridgeProxy(DeviceClasses.MessageListener)

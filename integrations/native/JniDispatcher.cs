@@ -1,7 +1,7 @@
 using Tessaron.Engine;
 using Tessaron.Integrations.Bridge;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices.Core;
 
 /// <summary>
 /// The one worker, "Native Services JNI", that runs queued plugin calls in batches, attached to the bridge while

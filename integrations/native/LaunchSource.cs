@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>How the application was opened.</summary>
 public enum LaunchSource

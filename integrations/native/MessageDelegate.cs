@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices.Core;
 
 /// <summary>Receives the data of one named plugin message.</summary>
 public delegate void MessageDelegate(string? data);

@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices.Core;
 
 /// <summary>Hands each named plugin message to the delegate registered for its name.</summary>
 public static class MessageRouter

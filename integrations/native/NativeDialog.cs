@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices.Dialog;
 
 /// <summary>The device's alert dialog with one, two or three buttons, as callbacks or as tasks.</summary>
 public static class NativeDialog

@@ -1,6 +1,7 @@
 using Tessaron.Integrations.Bridge;
+using Velk.NativeServices.Core;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices.Dialog;
 
 /// <summary>The one call that shows the device's alert dialog, and the reading of its reply.</summary>
 public static class NativeDialogPlugin

@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices.Dialog;
 
 /// <summary>Which of a dialog's three button slots was pressed.</summary>
 public enum NativeDialogResult

@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices.Core;
 
 /// <summary>A plugin reply without a value.</summary>
 public sealed class NativeResult

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Tessaron.Integrations.Bridge;
+using Velk.NativeServices.Core;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>Local notifications: scheduled through the plugin's notification manager on the native worker.</summary>
 public static class NotificationManagement

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tessaron.Integrations.Bridge;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>Launch options: the extras the application was started with, and what they say about the launch.</summary>
 public static partial class PlatformManagement

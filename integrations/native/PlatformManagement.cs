@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
 using Tessaron.Engine;
+using Tessaron.Integrations;
 using Tessaron.Integrations.Bridge;
+using Velk.NativeServices.Core;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>
 /// The native services' entry point: start-up from the plugin's session description, the device and session

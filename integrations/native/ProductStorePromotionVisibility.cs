@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>How the store shows a promoted product.</summary>
 public enum ProductStorePromotionVisibility

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tessaron.Engine;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>Keeps its object's UI rectangle inside the display's safe area, by anchoring it to the safe inset.</summary>
 public sealed class SafeAreaBehaviour : Component

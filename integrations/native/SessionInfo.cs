@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
+using Tessaron.Integrations;
 using Tessaron.Integrations.Bridge;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>The session: plugin version, start and loading times, and the current deep link with its event.</summary>
 public sealed class SessionInfo

@@ -1,6 +1,7 @@
 using Tessaron.Integrations.Bridge;
+using Velk.NativeServices.Core;
 
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>Sharing text, resources or data, and e-mail; each returns whether the request was queued.</summary>
 public static class ShareApi

@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices.Core;
 
 /// <summary>A plugin reply that only says whether it worked.</summary>
 public sealed class StatusData

@@ -1,4 +1,5 @@
-namespace Tessaron.Integrations.Native;
+using Velk.NativeServices.Core;
+namespace Velk.NativeServices;
 
 /// <summary>Store review and update requests; the promotion operations of other platforms are not supported here.</summary>
 public static class StoreManagement

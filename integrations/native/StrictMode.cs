@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>The plugin's strict-mode checks.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>The fixed patterns behind the named feedback kinds.</summary>
 public static class VibrationPatterns

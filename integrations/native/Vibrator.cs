@@ -1,4 +1,4 @@
-namespace Tessaron.Integrations.Native;
+namespace Velk.NativeServices;
 
 /// <summary>Makes the device vibrate, through every active back-end.</summary>
 public static class Vibrator

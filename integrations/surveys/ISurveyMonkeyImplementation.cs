@@ -1,4 +1,4 @@
-using Tessaron.Integrations.Native;
+using Velk.NativeServices.Core;
 
 namespace Tessaron.Integrations.Surveys;
 

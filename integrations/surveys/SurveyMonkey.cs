@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tessaron.Integrations.Native;
+using Velk.NativeServices.Core;
 
 namespace Tessaron.Integrations.Surveys;
 

@@ -23,7 +23,7 @@ public sealed class StartupThroughWrappersTests
         {
             DataPath = data,
             Clock = new ManualClock(),
-            HookAssemblies = [typeof(Integrations.Native.CoreInitialization).Assembly],
+            HookAssemblies = [typeof(Velk.NativeServices.CoreInitialization).Assembly],
         }))
         {
             DefaultPresets.RegisterMissing(host.Assets);

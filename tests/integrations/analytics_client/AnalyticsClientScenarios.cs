@@ -1,4 +1,5 @@
-using Tessaron.Integrations.AnalyticsClient;
+using Pelmora.Engine;
+using Pelmora.Engine.Impl;
 
 namespace Tessaron.Integrations.Tests.AnalyticsClient;
 
@@ -9,7 +10,7 @@ public static class AnalyticsClientScenarios
     {
         using var scratch = new Scratch();
         var device = DeviceFiles.Install(scratch);
-        Pelmora.Setup("token", null, limitedTracking: false);
+        Pelmora.Engine.Pelmora.Setup("token", null, limitedTracking: false);
         const int threads = 8;
         const int perThread = 12_500;
         var running = threads;
@@ -20,7 +21,7 @@ public static class AnalyticsClientScenarios
             producers.Add(new Thread(() =>
             {
                 for (var i = 0; i < perThread; i++)
-                    Pelmora.TrackEvent("load", new Dictionary<string, object?> { ["thread"] = id, ["seq"] = i });
+                    Pelmora.Engine.Pelmora.TrackEvent("load", new Dictionary<string, object?> { ["thread"] = id, ["seq"] = i });
                 Interlocked.Decrement(ref running);
             }));
         }
@@ -30,14 +31,14 @@ public static class AnalyticsClientScenarios
         while (Volatile.Read(ref running) > 0)
         {
             // Slow pauses, and pause-resume pairs too quick for the worker to have run the pause step.
-            Pelmora.OnPause(true);
+            Pelmora.Engine.Pelmora.OnPause(true);
             if (toggles++ % 3 == 0)
                 Thread.Sleep(1);
-            Pelmora.OnPause(false);
+            Pelmora.Engine.Pelmora.OnPause(false);
         }
 
         producers.ForEach(p => p.Join());
-        Pelmora.Flush();
+        Pelmora.Engine.Pelmora.Flush();
         Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "load").Count == threads * perThread, 20_000), "events still missing while running");
 
         var next = new int[threads];
@@ -69,7 +70,7 @@ public static class AnalyticsClientScenarios
         var second = Made("Pelmora copy");
         scratch.Host.RunFrames(2);
 
-        Assert.True(Pelmora.IsReady);
+        Assert.True(Pelmora.Engine.Pelmora.IsReady);
         Assert.False(second.IsAlive);
         scratch.Host.Assets.Register("Scenes/Next", new Engine.SceneAsset());
         scratch.Host.Scenes.LoadNow("Next");
@@ -90,16 +91,16 @@ public static class AnalyticsClientScenarios
     {
         var scratch = new Scratch();
         var device = DeviceFiles.Install(scratch);
-        Pelmora.Setup("token", null, limitedTracking: false);
+        Pelmora.Engine.Pelmora.Setup("token", null, limitedTracking: false);
         Thread? worker = null;
         PelmoraPluginAndroid.DispatchJni(() => worker = Thread.CurrentThread);
-        Integrations.Native.JniDispatcher.Initialize();
+        Velk.NativeServices.Core.JniDispatcher.Initialize();
         Thread? native = null;
-        Integrations.Native.JniDispatcher.Dispatch(() => native = Thread.CurrentThread);
+        Velk.NativeServices.Core.JniDispatcher.Dispatch(() => native = Thread.CurrentThread);
         for (var i = 0; i < 1000; i++)
-            Pelmora.TrackEvent("before_quit", new Dictionary<string, object?> { ["i"] = i });
-        Pelmora.Flush();
-        Pelmora.OnPause(true);
+            Pelmora.Engine.Pelmora.TrackEvent("before_quit", new Dictionary<string, object?> { ["i"] = i });
+        Pelmora.Engine.Pelmora.Flush();
+        Pelmora.Engine.Pelmora.OnPause(true);
         scratch.Host.Dispose();
 
         Assert.Equal(1000, DeviceFiles.Events(device, "before_quit").Count);
@@ -115,26 +116,26 @@ public static class AnalyticsClientScenarios
     {
         using var scratch = new Scratch();
         var device = DeviceFiles.Install(scratch);
-        Pelmora.TrackEvent("early");
-        Assert.Null(Pelmora.GetDeviceKey());
-        Pelmora.Setup("token", null, limitedTracking: false);
-        Pelmora.OnPause(true);
-        Pelmora.Flush();
+        Pelmora.Engine.Pelmora.TrackEvent("early");
+        Assert.Null(Pelmora.Engine.Pelmora.GetDeviceKey());
+        Pelmora.Engine.Pelmora.Setup("token", null, limitedTracking: false);
+        Pelmora.Engine.Pelmora.OnPause(true);
+        Pelmora.Engine.Pelmora.Flush();
         Assert.True(SpinWait.SpinUntil(() => PelmoraPluginAndroid.IsPaused && DeviceFiles.Events(device, "early").Count == 1, 20_000));
 
-        Pelmora.TrackEvent("while_paused");
-        Pelmora.Flush();
+        Pelmora.Engine.Pelmora.TrackEvent("while_paused");
+        Pelmora.Engine.Pelmora.Flush();
         Thread.Sleep(100);
         Assert.Empty(DeviceFiles.Events(device, "while_paused"));
 
-        Pelmora.OnPause(false);
-        Pelmora.Flush();
+        Pelmora.Engine.Pelmora.OnPause(false);
+        Pelmora.Engine.Pelmora.Flush();
         Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Lines(device.Context.Analytics).Exists(l => (string?)l["type"] == "resume"), 20_000));
         var lines = DeviceFiles.Lines(device.Context.Analytics);
         var resumed = lines.FindIndex(l => (string?)l["type"] == "resume");
         var paused = lines.FindIndex(l => (string?)l["event"] == "while_paused");
         Assert.True(paused < resumed, "calls queued while paused reach the SDK before its resume");
-        Assert.StartsWith("mobAndroidID=", Pelmora.GetDeviceKey());
+        Assert.StartsWith("mobAndroidID=", Pelmora.Engine.Pelmora.GetDeviceKey());
     }
 
     public static void FailedSetup()
@@ -143,11 +144,11 @@ public static class AnalyticsClientScenarios
         DeviceFiles.Install(scratch);
         Bridge.DeviceBridge.Register(new Bridge.BridgeTarget(Bridge.DeviceClasses.AnalyticsMain)
             .Method("setup", _ => throw new IOException("disk gone")));
-        var setup = Task.Run(() => Pelmora.Setup("token"));
+        var setup = Task.Run(() => Pelmora.Engine.Pelmora.Setup("token"));
         Assert.True(((IAsyncResult)setup).AsyncWaitHandle.WaitOne(5000), "the caller was not released");
         var failure = Assert.IsType<InvalidOperationException>(setup.Exception!.InnerException);
         Assert.Contains("disk gone", failure.Message);
-        Assert.False(Pelmora.IsReady);
+        Assert.False(Pelmora.Engine.Pelmora.IsReady);
     }
 
     public static void GatesAndBots()
@@ -155,21 +156,21 @@ public static class AnalyticsClientScenarios
         using var scratch = new Scratch();
         var device = DeviceFiles.Install(scratch);
 #pragma warning disable CS0618
-        Assert.False(Pelmora.InvokeOnReady(null));
+        Assert.False(Pelmora.Engine.Pelmora.InvokeOnReady(null));
         var ranWhenReady = false;
-        Assert.False(Pelmora.InvokeOnReady(() => ranWhenReady = true));
+        Assert.False(Pelmora.Engine.Pelmora.InvokeOnReady(() => ranWhenReady = true));
 #pragma warning restore CS0618
-        var key = Pelmora.GetDeviceKeyAsync();
-        Pelmora.Setup("token", null, limitedTracking: true);
+        var key = Pelmora.Engine.Pelmora.GetDeviceKeyAsync();
+        Pelmora.Engine.Pelmora.Setup("token", null, limitedTracking: true);
         Assert.False(key.IsCompleted);
-        Pelmora.SetLimitedTracking(false);
+        Pelmora.Engine.Pelmora.SetLimitedTracking(false);
         Assert.True(scratch.RunUntil(() => key.IsCompleted && ranWhenReady));
         Assert.StartsWith("mobAndroidID=", key.Result);
-        Assert.True(Pelmora.WaitConsent().IsCompleted);
+        Assert.True(Pelmora.Engine.Pelmora.WaitConsent().IsCompleted);
 
-        Pelmora.TrackEvent("bot_only", isBot: true);
-        Pelmora.TrackEvent("not_bot", new Dictionary<string, object?> { ["bot"] = false });
-        Pelmora.Flush();
+        Pelmora.Engine.Pelmora.TrackEvent("bot_only", isBot: true);
+        Pelmora.Engine.Pelmora.TrackEvent("not_bot", new Dictionary<string, object?> { ["bot"] = false });
+        Pelmora.Engine.Pelmora.Flush();
         Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "not_bot").Count == 1, 20_000));
         Assert.Equal("""{"bot":true}""", DeviceFiles.Events(device, "bot_only")[0]["properties"]!.ToJsonString());
         Assert.Equal("""{"bot":false}""", DeviceFiles.Events(device, "not_bot")[0]["properties"]!.ToJsonString());
@@ -179,14 +180,14 @@ public static class AnalyticsClientScenarios
     {
         using var scratch = new Scratch();
         var device = DeviceFiles.Install(scratch, consented: false);
-        Pelmora.Setup("token", null, limitedTracking: false);
-        Pelmora.TrackEvent("too_early");
-        Pelmora.Flush();
+        Pelmora.Engine.Pelmora.Setup("token", null, limitedTracking: false);
+        Pelmora.Engine.Pelmora.TrackEvent("too_early");
+        Pelmora.Engine.Pelmora.Flush();
         // Consent comes only once the early event has reached the device and been turned away.
         Assert.True(SpinWait.SpinUntil(() => device.Analytics.LastDropped == "too_early", 20_000));
         device.Context.Consent.Accept();
-        Pelmora.TrackEvent("after");
-        Pelmora.Flush();
+        Pelmora.Engine.Pelmora.TrackEvent("after");
+        Pelmora.Engine.Pelmora.Flush();
         Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "after").Count == 1, 20_000));
         Assert.Empty(DeviceFiles.Events(device, "too_early"));
     }

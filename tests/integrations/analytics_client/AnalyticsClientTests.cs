@@ -1,4 +1,4 @@
-using Tessaron.Integrations.AnalyticsClient;
+using Pelmora.Engine.Impl;
 
 namespace Tessaron.Integrations.Tests.AnalyticsClient;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Pelmora.Engine;
 using Tessaron.Engine;
-using Tessaron.Integrations.AnalyticsClient;
 using Tessaron.Integrations.Configs;
 
 namespace Tessaron.Integrations.Tests.AnalyticsClient;
@@ -33,14 +33,14 @@ public static class HeartbeatScenarios
         {
             using var scratch = new Scratch(new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero));
             var device = DeviceFiles.Install(scratch);
-            Pelmora.Setup("token", null, limitedTracking: false);
+            Pelmora.Engine.Pelmora.Setup("token", null, limitedTracking: false);
             Prefs.SetString(Heartbeat.StartDayHeartbeatKey, scratch.Wall.Now.ToString("O", CultureInfo.InvariantCulture));
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
             var settings = new Heartbeat.Settings(tickPeriod: 30, beatsLimit: 1000, daysLimit: 2);
             settings.CustomProperties["counter"] = "custom";
-            Pelmora.StartHeartbeat(settings);
-            Pelmora.Flush();
+            Pelmora.Engine.Pelmora.StartHeartbeat(settings);
+            Pelmora.Engine.Pelmora.Flush();
             Assert.True(SpinWait.SpinUntil(() => DeviceFiles.Events(device, "heartbeat").Count == 1, 20_000));
             Assert.Equal("custom", (string?)DeviceFiles.Events(device, "heartbeat")[0]["properties"]!["counter"]);
 

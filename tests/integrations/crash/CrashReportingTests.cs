@@ -1,5 +1,5 @@
 using Tessaron.Engine;
-using Tessaron.Integrations.Crash;
+using Velk.NativeServices.Crashlytics;
 
 namespace Tessaron.Integrations.Tests.Crash;
 
@@ -44,7 +44,7 @@ public static class CrashScenarios
         var log = new CountingLog();
         EngineLog.Handler = log;
         Bridge.DeviceBridge.Register(new Bridge.BridgeTarget(Bridge.DeviceClasses.ExceptionTool).Method("createException", _ => throw new IOException("tool broke")));
-        Integrations.Native.JniDispatcher.Initialize();
+        Velk.NativeServices.Core.JniDispatcher.Initialize();
         CrashlyticsInit.RegisterExceptionHandlers();
         EngineLog.Exception(new InvalidOperationException("boom"));
         Thread.Sleep(300);

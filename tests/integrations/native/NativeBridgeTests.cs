@@ -1,5 +1,7 @@
 using Tessaron.Integrations.Bridge;
-using Tessaron.Integrations.Native;
+using Velk.NativeServices;
+using Velk.NativeServices.Core;
+using Velk.NativeServices.Dialog;
 
 namespace Tessaron.Integrations.Tests.Native;
 

@@ -3,7 +3,7 @@ using Tessaron.Engine;
 using Tessaron.Integrations.Attribution;
 using Tessaron.Integrations.Bridge;
 using Tessaron.Integrations.Configs;
-using Tessaron.Integrations.Native;
+using Velk.NativeServices;
 
 namespace Tessaron.Integrations.Tests.Native;
 
