@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>
 /// A one-property view model whose value is computed from bound sources. It re-evaluates when a source notifies

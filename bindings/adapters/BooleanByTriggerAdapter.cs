@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>A boolean that one event sets false and another sets true; it starts false.</summary>
 public sealed class BooleanByTriggerAdapter : BooleanPropertyAdapter

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>An adapter that presents a bound collection in another shape.</summary>
 public abstract class CollectionAdapter : Adapter, ICollection

@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Expressions;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Expressions;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>The items of a bound collection that pass a rule over item conditions, in their order.</summary>
 public sealed class CollectionFilter : Adapter, ICollection

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>The bound collection in reverse order.</summary>
 public sealed class CollectionInverseAdapter : CollectionAdapter

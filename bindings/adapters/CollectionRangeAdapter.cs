@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>
 /// A window of at most a given length from an offset. Only a change of the window's length is announced, not

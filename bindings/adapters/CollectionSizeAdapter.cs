@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>The length of a bound collection, 0 without one.</summary>
 public sealed class CollectionSizeAdapter : IntegerPropertyAdapter

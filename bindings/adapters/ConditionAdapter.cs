@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Expressions;
+using ReactiveBindings.Expressions;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>The value of one condition expression.</summary>
 public sealed class ConditionAdapter : BooleanPropertyAdapter

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>Whether two bound values are equal under their kind's change test.</summary>
 public sealed class EqualityAdapter : BooleanPropertyAdapter

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>How a float becomes an integer.</summary>
 public enum RoundingMethod

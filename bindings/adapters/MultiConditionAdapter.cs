@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Expressions;
+using ReactiveBindings.Expressions;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>Several condition expressions combined by a rule; a missing condition counts as false.</summary>
 public sealed class MultiConditionAdapter : BooleanPropertyAdapter

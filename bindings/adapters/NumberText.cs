@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>Reading numbers from any value kind, as the conversion adapters do.</summary>
 internal static class NumberText

@@ -1,8 +1,8 @@
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Expressions;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Expressions;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>Compares two numeric values.</summary>
 public sealed class NumericComparisonAdapter : BooleanPropertyAdapter

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>An arithmetic operation over numeric operands.</summary>
 public enum Operation

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>An adapter with a value of type T, compared with T's change test.</summary>
 public abstract class PropertyAdapter<T>(PropertyType type, IEqualityComparer<T> comparer) : Adapter(type), IProperty<T>

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>One of two bound values, chosen by a bound condition; each binding's fallback stands in when unbound.</summary>
 public abstract class SelectAdapter<T, TBinding>(PropertyType type, IEqualityComparer<T> comparer) : PropertyAdapter<T>(type, comparer)

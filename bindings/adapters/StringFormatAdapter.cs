@@ -1,7 +1,7 @@
 using System.Globalization;
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>Composite formatting of a pattern with the bound values as its "{0}", "{1}"... arguments.</summary>
 public sealed class StringFormatAdapter : StringPropertyAdapter

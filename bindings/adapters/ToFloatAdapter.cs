@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>Any value as a float.</summary>
 public sealed class ToFloatAdapter : FloatPropertyAdapter

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>Any value as an integer, truncated toward zero.</summary>
 public sealed class ToIntegerAdapter : IntegerPropertyAdapter

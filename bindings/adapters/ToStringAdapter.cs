@@ -1,7 +1,7 @@
 using System.Globalization;
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Adapters;
+namespace ReactiveBindings.Adapters;
 
 /// <summary>The bound value's text, or empty text when there is none.</summary>
 public sealed class ToStringAdapter : StringPropertyAdapter

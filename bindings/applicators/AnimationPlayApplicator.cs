@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Plays a clip player's clip from the start at every notification of a bound property or event.</summary>
 public sealed class AnimationPlayApplicator : Component, ISubscriber

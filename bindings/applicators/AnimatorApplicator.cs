@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Extensions;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>
 /// Drives the parameters of the animator on its object from bound properties: floats, integers and bools

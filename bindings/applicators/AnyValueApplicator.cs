@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Shows a value of any kind, boxed; it follows whatever the binding resolves to.</summary>
 public abstract class AnyValueApplicator : Component, ISubscriber

@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Shows a boolean, optionally negated; the binding resolves anew at every notification.</summary>
 public abstract class BooleanApplicator : Component, ISubscriber

@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Attributes;
-using Tessaron.Bindings.Views;
+using ReactiveBindings.Attributes;
+using ReactiveBindings.Views;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>
 /// Keeps the view of every item still present, matched by an identity property; a view survives a change only

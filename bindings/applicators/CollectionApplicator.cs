@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Follows a collection binding while enabled and keeps item views in step with the items.</summary>
 public abstract class CollectionApplicator : Component, ISubscriber

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Relays a boolean to content-wired methods.</summary>
 public sealed class GenericBooleanApplicator : BooleanApplicator

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Sets the interactable flag of the control on its object.</summary>
 public sealed class InteractableApplicator : BooleanApplicator

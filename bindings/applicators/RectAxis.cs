@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>An axis of a UI rectangle.</summary>
 public enum RectAxis

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Lengths of UI rectangles along an axis, set while keeping their anchors.</summary>
 public static class RectLength

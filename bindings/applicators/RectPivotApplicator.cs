@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Sets one coordinate of its rectangle's pivot.</summary>
 public sealed class RectPivotApplicator : FloatApplicator

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Sets its rectangle's size along one axis, keeping its anchors.</summary>
 public sealed class RectSizeApplicator : FloatApplicator

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>
 /// A window whose views are placed by the content's layout group; a filler element at the content's start

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Brings the item at a bound index into view in the scrolling list on its object.</summary>
 public sealed class ScrollCollectionFocusApplicator : IntegerApplicator

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>A window that places each view itself at its computed offset along the axis.</summary>
 public sealed class ScrollLayoutCollectionApplicator : ScrollWindowApplicator

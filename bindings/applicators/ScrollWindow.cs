@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>The arithmetic of a scrolling window over items laid end to end.</summary>
 public static class ScrollWindow

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tessaron.Bindings.Extensions;
-using Tessaron.Bindings.Views;
+using ReactiveBindings.Extensions;
+using ReactiveBindings.Views;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>
 /// A sliding window over a long collection in a scroll view: only the items that touch the viewport (widened by

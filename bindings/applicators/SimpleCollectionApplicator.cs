@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Views;
+using ReactiveBindings.Views;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Rebuilds every item view on every change.</summary>
 public sealed class SimpleCollectionApplicator : CollectionApplicator

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Shows any value's text in the label on its object.</summary>
 public sealed class TextApplicator : AnyValueApplicator

@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Applicators;
+namespace ReactiveBindings.Applicators;
 
 /// <summary>Shows one typed value while enabled: applies it at enable and at every change, or once.</summary>
 public abstract class ValueApplicator<T> : Component, ISubscriber

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Attributes;
+namespace ReactiveBindings.Attributes;
 
 /// <summary>Editor hint: the field chooses an item property of the collection bound by a sibling field.</summary>
 [AttributeUsage(AttributeTargets.Field)]

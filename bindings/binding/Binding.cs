@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Bindings;
+namespace ReactiveBindings.Bindings;
 
 /// <summary>
 /// A stored link to a view-model property: a view-model component, a name and a kind. It resolves on every use

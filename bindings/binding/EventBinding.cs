@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Bindings;
+namespace ReactiveBindings.Bindings;
 
 /// <summary>A binding to an event property.</summary>
 public sealed class EventBinding : Binding

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tessaron.Bindings.Bindings;
+namespace ReactiveBindings.Bindings;
 
 /// <summary>A binding to any value kind read as a float: booleans as 1 or 0, texts parsed, collections by length.</summary>
 public sealed class NumericBinding : ValueBinding

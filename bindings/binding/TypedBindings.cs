@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Bindings;
+namespace ReactiveBindings.Bindings;
 
 /// <summary>A binding to a boolean property.</summary>
 public sealed class BooleanBinding : ValueBinding<bool>

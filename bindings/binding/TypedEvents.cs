@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Bindings;
+namespace ReactiveBindings.Bindings;
 
 // Classes rather than structs: the instantiator copies structs by value, which would leave the inner binding
 // pointing at the template's view model instead of the copy's.

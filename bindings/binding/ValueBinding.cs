@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Bindings;
+namespace ReactiveBindings.Bindings;
 
 /// <summary>A binding to a value of any kind, read boxed.</summary>
 public class ValueBinding : Binding, IEquatable<ValueBinding>

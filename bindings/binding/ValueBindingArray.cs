@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Bindings;
+namespace ReactiveBindings.Bindings;
 
 /// <summary>A stored list of value bindings.</summary>
 public sealed class ValueBindingArray

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Bindings;
+namespace ReactiveBindings.Bindings;
 
 /// <summary>A binding to a value of one type, with a stored fallback for when it does not resolve.</summary>
 public abstract class ValueBinding<T> : ValueBinding

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Extensions;
 
-namespace Tessaron.Bindings.Bounds;
+namespace ReactiveBindings.Bounds;
 
 /// <summary>Keeps a text field and a string property in step, on every edit or when editing ends.</summary>
 public sealed class InputFieldBound : StringBound

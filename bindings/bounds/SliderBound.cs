@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Extensions;
 
-namespace Tessaron.Bindings.Bounds;
+namespace ReactiveBindings.Bounds;
 
 /// <summary>Keeps a slider and a float property in step.</summary>
 public sealed class SliderBound : FloatBound

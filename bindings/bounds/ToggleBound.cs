@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Extensions;
 
-namespace Tessaron.Bindings.Bounds;
+namespace ReactiveBindings.Bounds;
 
 /// <summary>Keeps a toggle and a boolean property in step, optionally showing the negation.</summary>
 public sealed class ToggleBound : BooleanBound

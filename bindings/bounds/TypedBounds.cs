@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Bounds;
+namespace ReactiveBindings.Bounds;
 
 /// <summary>A two-way binding to a string property.</summary>
 public abstract class StringBound : ValueBound<string>

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Bounds;
+namespace ReactiveBindings.Bounds;
 
 /// <summary>
 /// Keeps a control and a property in step while enabled: the control shows the property, and user changes are

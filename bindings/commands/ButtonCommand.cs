@@ -1,8 +1,8 @@
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Extensions;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Extensions;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Commands;
+namespace ReactiveBindings.Commands;
 
 /// <summary>Dispatches an event on every click of the button on its object; the target resolves anew each click.</summary>
 public sealed class ButtonCommand : Component

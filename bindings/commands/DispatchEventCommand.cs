@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Commands;
+namespace ReactiveBindings.Commands;
 
 /// <summary>Dispatches an event when content wires a control event to <see cref="Dispatch"/>.</summary>
 public sealed class DispatchEventCommand : Component

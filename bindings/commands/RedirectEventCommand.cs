@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Commands;
+namespace ReactiveBindings.Commands;
 
 /// <summary>Dispatches an event whenever another property notifies, while enabled.</summary>
 public sealed class RedirectEventCommand : Component, ISubscriber

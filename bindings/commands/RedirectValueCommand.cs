@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Commands;
+namespace ReactiveBindings.Commands;
 
 /// <summary>Copies one property's value into another of the same kind when content calls <see cref="Set"/>.</summary>
 public sealed class RedirectValueCommand : Component

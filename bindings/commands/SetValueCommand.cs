@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Commands;
+namespace ReactiveBindings.Commands;
 
 /// <summary>Writes the value a control event delivers into a property of that type.</summary>
 public sealed class SetValueCommand : Component

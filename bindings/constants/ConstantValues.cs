@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Constants;
+namespace ReactiveBindings.Constants;
 
 /// <summary>Fixed, content-set values exposed as read-only properties of one kind.</summary>
 public abstract class ConstantValues<T> : ViewModelBase, ISchema

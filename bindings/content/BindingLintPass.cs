@@ -1,7 +1,7 @@
 using System.Collections;
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Content;
+namespace ReactiveBindings.Content;
 
 /// <summary>
 /// Resolves every binding in the content against the schema of its view model (item views resolve through

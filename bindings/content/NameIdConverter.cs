@@ -1,6 +1,6 @@
 using YamlDotNet.RepresentationModel;
 
-namespace Tessaron.Bindings.Content;
+namespace ReactiveBindings.Content;
 
 /// <summary>Reads a property name written as plain text.</summary>
 public sealed class NameIdConverter : IContentConverter

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Tessaron.Bindings.Detail;
+using ReactiveBindings.Detail;
 using YamlDotNet.RepresentationModel;
 
-namespace Tessaron.Bindings.Content;
+namespace ReactiveBindings.Content;
 
 /// <summary>
 /// Reads a view model's table from a plain property list, each entry a name, a kind and an optional value;

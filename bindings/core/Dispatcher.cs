@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>
 /// An ordered list of subscribers notified synchronously, in subscription order. Unsubscribing only empties a

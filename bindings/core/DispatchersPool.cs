@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>Free dispatchers kept for reuse by view-model nodes, which come and go with collection items.</summary>
 public sealed class DispatchersPool

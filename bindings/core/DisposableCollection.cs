@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>A lifetime: an ordered list of disposables released newest first, failures raised together.</summary>
 public class DisposableCollection : List<IDisposable?>, ILifetime, IDisposable

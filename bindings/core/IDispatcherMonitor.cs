@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>Told the new number of live subscribers of a dispatcher whenever it changes.</summary>
 public interface IDispatcherMonitor

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>An owner of subscriptions that releases them together.</summary>
 public interface ILifetime

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>Told that something it watches changed; it reads the new state itself.</summary>
 public interface ISubscriber

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>An interned name: equal strings always give equal ids. The default id is the empty name.</summary>
 public readonly struct NameId : IEquatable<NameId>

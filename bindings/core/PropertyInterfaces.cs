@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>A value that announces its changes.</summary>
 public interface IProperty<out T> : IReactive

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>A property's name and kind; the same name with another kind is another key.</summary>
 public readonly struct PropertyKey(NameId id, PropertyType type) : IEquatable<PropertyKey>

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>The kind of a view-model property.</summary>
 public enum PropertyType

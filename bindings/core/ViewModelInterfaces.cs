@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>A set of reactive properties found by key.</summary>
 public interface IViewModel

@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Exceptions;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Exceptions;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Detail;
+namespace ReactiveBindings.Detail;
 
 /// <summary>
 /// The dispatchers of one view-model node, one per property. While locked, dispatches are only marked and are

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Detail;
+namespace ReactiveBindings.Detail;
 
 /// <summary>The table as seen by its nodes: templates and the flat item store.</summary>
 internal interface ITableContext

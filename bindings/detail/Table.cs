@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Detail;
+namespace ReactiveBindings.Detail;
 
 /// <summary>
 /// The storage of a view model: a root node, item templates, and one flat store of item nodes shared by every

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Detail;
+namespace ReactiveBindings.Detail;
 
 /// <summary>
 /// Builds a table from plain property lists: the root's, and one per item template. This is how content and

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Detail;
+namespace ReactiveBindings.Detail;
 
 /// <summary>
 /// One node of a table: the root, an item template or an item. The n-th property of a kind in

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Detail;
+namespace ReactiveBindings.Detail;
 
 /// <summary>Collects a node's properties as a plain list, in declaration order, and lays them out as stored.</summary>
 public sealed class TableNodeBuilder

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Detail;
+namespace ReactiveBindings.Detail;
 
 public sealed partial class TableNode
 {

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Detail;
+namespace ReactiveBindings.Detail;
 
 public sealed partial class TableNode
 {

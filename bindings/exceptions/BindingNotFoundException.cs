@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Exceptions;
+namespace ReactiveBindings.Exceptions;
 
 /// <summary>A required property is missing from a view model, or has another kind.</summary>
 public class BindingNotFoundException(NameId id, PropertyType type)

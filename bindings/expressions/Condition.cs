@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Expressions;
+namespace ReactiveBindings.Expressions;
 
 /// <summary>How a condition compares a value.</summary>
 public enum ConditionType

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings.Expressions;
+namespace ReactiveBindings.Expressions;
 
 /// <summary>True when the bound value matches the condition; false when the source does not resolve.</summary>
 public sealed class ConditionExpression : ValueExpression<bool>

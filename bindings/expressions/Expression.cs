@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Expressions;
+namespace ReactiveBindings.Expressions;
 
 /// <summary>A computed value that is bound to its sources only while somebody subscribes to it.</summary>
 public abstract class Expression : IReactive, ISubscriber, IDispatcherMonitor

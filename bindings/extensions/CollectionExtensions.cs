@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Extensions;
+namespace ReactiveBindings.Extensions;
 
 /// <summary>Filling and emptying collections. None of these announces; the caller calls Notify when done.</summary>
 public static class CollectionExtensions

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Extensions;
+namespace ReactiveBindings.Extensions;
 
 /// <summary>Listening to control events with a handle that removes the listener once.</summary>
 public static class EngineEventExtensions

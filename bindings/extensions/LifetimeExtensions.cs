@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Extensions;
+namespace ReactiveBindings.Extensions;
 
 /// <summary>Subscribing into a lifetime. Missing arguments make these calls do nothing.</summary>
 public static class LifetimeExtensions

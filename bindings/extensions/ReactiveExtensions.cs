@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Extensions;
+namespace ReactiveBindings.Extensions;
 
 /// <summary>Reading, writing and subscribing reactive objects.</summary>
 public static class ReactiveExtensions

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Exceptions;
+using ReactiveBindings.Exceptions;
 
-namespace Tessaron.Bindings.Extensions;
+namespace ReactiveBindings.Extensions;
 
 /// <summary>Typed lookup of view-model properties by name.</summary>
 public static class ViewModelExtensions

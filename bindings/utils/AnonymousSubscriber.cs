@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>A subscriber that runs an action on every notification.</summary>
 public sealed class AnonymousSubscriber(Action? action) : ISubscriber

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>Free arrays of an element type known only at run time, reused last in, first out.</summary>
 public sealed class ArrayPools

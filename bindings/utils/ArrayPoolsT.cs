@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>Free arrays by exact length, reused first in, first out. No limit and no trimming.</summary>
 public sealed class ArrayPools<T>

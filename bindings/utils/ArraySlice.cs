@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>A window onto part of an array; only the array's own bounds are checked.</summary>
 public readonly struct ArraySlice<T>(T[] array, int offset, int length)

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>The change tests shared by every property: approximate for floats, ordinal for strings.</summary>
 public static class Comparison

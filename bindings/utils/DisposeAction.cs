@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>Runs an action on its first disposal.</summary>
 public sealed class DisposeAction : IDisposable

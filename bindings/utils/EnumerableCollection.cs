@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>Enumerates the items of a collection without allocating; the length is read at every step.</summary>
 public readonly struct EnumerableCollection(ICollection collection) : IEnumerable<IViewModel?>

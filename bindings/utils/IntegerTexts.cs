@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>
 /// The decimal text of each small whole number, made once: health, gold, levels and damage numbers change often

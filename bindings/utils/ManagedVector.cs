@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>A growable array whose used range can be lent out as a slice without copying.</summary>
 public sealed class ManagedVector<T>(int capacity)

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>Holds at most one disposable; replacing it disposes the old one.</summary>
 public struct Subscription

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>Passes a property's current value to an action on every notification.</summary>
 public sealed class ValueSubscriber<T>(IProperty<T> property, Action<T> action) : ISubscriber

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Tessaron.Bindings.Utils;
+namespace ReactiveBindings.Utils;
 
 /// <summary>Writes a view model's values as JSON and reads them back; unknown names and kinds are skipped.</summary>
 public static class ViewModelDataExporter

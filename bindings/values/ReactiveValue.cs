@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>A standalone property that belongs to no view model, with its own dispatcher.</summary>
 public abstract class ReactiveValue<T> : IMutableProperty<T>

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>A standalone boolean property.</summary>
 public sealed class ReactiveBoolean : ReactiveValue<bool>

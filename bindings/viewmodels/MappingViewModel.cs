@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Attributes;
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Attributes;
+using ReactiveBindings.Bindings;
 
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>Re-exposes properties of other view models under names of its own.</summary>
 public sealed class MappingViewModel : ViewModelBase, ISchema

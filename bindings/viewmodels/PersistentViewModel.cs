@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Detail;
+using ReactiveBindings.Detail;
 
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>A table-backed view model kept as an asset, so its values outlive a scene. Nothing is saved to disk.</summary>
 public class PersistentViewModel : Asset, ILockableViewModel

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>Forwards every request to a persistent view model, so any scene can bind to state that outlives it.</summary>
 public sealed class ProxyViewModel : ViewModelBase, ILockableViewModel

@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Detail;
+using ReactiveBindings.Detail;
 
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>The table-backed view model of a scene object; its table is cleared when the object is destroyed.</summary>
 public class ViewModel : ViewModelBase, ILockableViewModel

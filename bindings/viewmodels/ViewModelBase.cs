@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>A view model that lives on a scene object, found by bindings.</summary>
 public abstract class ViewModelBase : Component, IViewModel

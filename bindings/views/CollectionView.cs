@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Views;
+namespace ReactiveBindings.Views;
 
 /// <summary>Creates, pools and orders item views.</summary>
 public abstract class CollectionView : Component

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings.Views;
+namespace ReactiveBindings.Views;
 
 /// <summary>Item views made from one prototype and reused first in, first out.</summary>
 public sealed class DefaultCollectionView : CollectionView

@@ -1,4 +1,4 @@
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>
 /// The library's item view: it shows the view model put into <see cref="Data"/>. Changing the data hides and

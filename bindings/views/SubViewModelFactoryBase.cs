@@ -1,6 +1,6 @@
-using Tessaron.Bindings.Applicators;
+using ReactiveBindings.Applicators;
 
-namespace Tessaron.Bindings;
+namespace ReactiveBindings;
 
 /// <summary>The prototype of item views; its schema is the item schema of the enclosing collection applicator.</summary>
 public abstract class SubViewModelFactoryBase : ViewModelBase

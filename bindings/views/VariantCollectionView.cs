@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tessaron.Bindings.Views;
+namespace ReactiveBindings.Views;
 
 /// <summary>Item views made from a prototype chosen by an item property, pooled per variant.</summary>
 public sealed class VariantCollectionView : CollectionView

@@ -1,5 +1,5 @@
 using Context;
-using Tessaron.Bindings;
+using ReactiveBindings;
 using Tessaron.Engine;
 
 namespace Tessaron.Game;

@@ -67,7 +67,7 @@ public static class GameBoot
         var registry = new ContentRegistry();
         registry.Register(typeof(GameBoot).Assembly);
         registry.Register(typeof(Kernel).Assembly);
-        registry.Register(typeof(Bindings.Dispatcher).Assembly);
+        registry.Register(typeof(ReactiveBindings.Dispatcher).Assembly);
         foreach (var a in extra)
         {
             if (!registry.Assemblies.Contains(a))

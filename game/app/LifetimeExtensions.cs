@@ -1,4 +1,4 @@
-using Tessaron.Bindings;
+using ReactiveBindings;
 using Vault;
 
 namespace Tessaron.Game;

@@ -1,4 +1,4 @@
-using Tessaron.Bindings;
+using ReactiveBindings;
 using Tessaron.Engine;
 using Vault;
 

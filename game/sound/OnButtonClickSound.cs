@@ -1,4 +1,4 @@
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 
 namespace Tessaron.Sound;

@@ -1,9 +1,9 @@
-using Tessaron.Bindings.Adapters;
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Expressions;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Adapters;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Expressions;
+using ReactiveBindings.Extensions;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public class AdapterTests : IDisposable
 {

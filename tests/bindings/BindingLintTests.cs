@@ -1,8 +1,8 @@
-using Tessaron.Bindings.Applicators;
-using Tessaron.Bindings.Views;
+using ReactiveBindings.Applicators;
+using ReactiveBindings.Views;
 using Tessaron.Engine;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public class BindingLintTests
 {

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Tessaron.Bindings.Applicators;
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Bounds;
-using Tessaron.Bindings.Commands;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Applicators;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Bounds;
+using ReactiveBindings.Commands;
+using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public class BoundAndApplicatorTests : IDisposable
 {

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Tessaron.Bindings.Applicators;
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Extensions;
-using Tessaron.Bindings.Views;
+using ReactiveBindings.Applicators;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Extensions;
+using ReactiveBindings.Views;
 using Tessaron.Engine;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public class CollectionViewTests
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public class ContentScreenTests
 {

@@ -1,12 +1,12 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Constants;
-using Tessaron.Bindings.Detail;
-using Tessaron.Bindings.Extensions;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Constants;
+using ReactiveBindings.Detail;
+using ReactiveBindings.Extensions;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public class DerivedViewModelTests
 {

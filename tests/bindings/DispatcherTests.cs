@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Detail;
-using Tessaron.Bindings.Exceptions;
+using ReactiveBindings.Detail;
+using ReactiveBindings.Exceptions;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public class DispatcherTests
 {

@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Detail;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Detail;
+using ReactiveBindings.Extensions;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public class ExtensionTests
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public sealed class IntegerTextTests
 {

@@ -1,6 +1,6 @@
 using Tessaron.Engine;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 /// <summary>Captures the engine log for the length of a test.</summary>
 public sealed class LogCapture : ILogHandler, IDisposable

@@ -1,8 +1,8 @@
-using Tessaron.Bindings.Detail;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Detail;
+using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public class TableTests
 {

@@ -1,6 +1,6 @@
 using Tessaron.Engine;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 /// <summary>Content files written to a temporary root, loaded with this library's types registered.</summary>
 public sealed class TempContent : IDisposable

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tessaron.Bindings.Detail;
+using ReactiveBindings.Detail;
 using Tessaron.Engine;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 /// <summary>A headless host with a UI module and one canvas that fills the reference screen.</summary>
 public sealed class UiFixture : IDisposable

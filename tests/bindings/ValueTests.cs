@@ -1,7 +1,7 @@
-using Tessaron.Bindings.Extensions;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Extensions;
+using ReactiveBindings.Utils;
 
-namespace Tessaron.Bindings.Tests;
+namespace ReactiveBindings.Tests;
 
 public class ValueTests
 {
@@ -42,7 +42,7 @@ public class ValueTests
     {
         Assert.NotEqual(new PropertyKey("level", PropertyType.Float), new PropertyKey("level", PropertyType.Integer));
         Assert.Equal(new NameId("gold-currency"), new NameId("gold-currency"));
-        var vm = new Tessaron.Bindings.Detail.TableBuilder();
+        var vm = new ReactiveBindings.Detail.TableBuilder();
         vm.Root.Float("level", 2);
         var table = vm.Build();
         var e = Assert.Throws<Exceptions.BindingNotFoundException>(() => table.GetInteger("level"));

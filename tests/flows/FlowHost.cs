@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
-using Tessaron.Bindings;
+using ReactiveBindings;
 using Tessaron.Device;
 using Tessaron.Device.Configs;
 using Tessaron.Device.Windows;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tessaron.Bindings;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings;
+using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 using Tessaron.Game;
 using Vault;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Utils;
 using Tessaron.Engine;
 
 namespace Tessaron.Controllers;

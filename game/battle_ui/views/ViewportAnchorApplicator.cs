@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tessaron.Bindings;
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings;
+using ReactiveBindings.Bindings;
 using Tessaron.Engine;
 
 namespace Tessaron.Game.UI.Applicators;

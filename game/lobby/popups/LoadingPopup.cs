@@ -1,5 +1,5 @@
-using Tessaron.Bindings;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings;
+using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 using Tessaron.Game;
 

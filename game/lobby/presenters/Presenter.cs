@@ -1,4 +1,4 @@
-using Tessaron.Bindings;
+using ReactiveBindings;
 
 namespace Tessaron.Popups;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Tessaron.Bindings;
+using ReactiveBindings;
 using Tessaron.Engine;
 
 namespace Tessaron.Popups;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tessaron.Bindings;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings;
+using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 using Tessaron.Game.UI.ViewModels;
 using Tessaron.Popups;

@@ -1,6 +1,6 @@
-using Tessaron.Bindings;
-using Tessaron.Bindings.Adapters;
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings;
+using ReactiveBindings.Adapters;
+using ReactiveBindings.Bindings;
 using Tessaron.Engine;
 
 namespace Tessaron.Game.UI.Adapters;

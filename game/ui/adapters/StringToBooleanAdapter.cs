@@ -1,5 +1,5 @@
-using Tessaron.Bindings.Adapters;
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Adapters;
+using ReactiveBindings.Bindings;
 using Tessaron.Engine;
 
 namespace Tessaron.Game.UI.Adapters;

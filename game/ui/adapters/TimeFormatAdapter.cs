@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tessaron.Bindings.Adapters;
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings.Adapters;
+using ReactiveBindings.Bindings;
 
 namespace Tessaron.Game.UI.Adapters;
 

@@ -1,5 +1,5 @@
-using Tessaron.Bindings;
-using Tessaron.Bindings.Bindings;
+using ReactiveBindings;
+using ReactiveBindings.Bindings;
 using Tessaron.Engine;
 
 namespace Tessaron.Game.UI.Applicators;

@@ -1,4 +1,4 @@
-using Tessaron.Bindings.Applicators;
+using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
 namespace Tessaron.Game.UI.Applicators;

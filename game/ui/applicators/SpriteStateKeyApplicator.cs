@@ -1,4 +1,4 @@
-using Tessaron.Bindings.Applicators;
+using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 using Tessaron.Game.UI.Definitions;
 

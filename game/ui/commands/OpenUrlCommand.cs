@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Extensions;
-using Tessaron.Bindings.Utils;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Extensions;
+using ReactiveBindings.Utils;
 using Tessaron.Engine;
 
 namespace Tessaron.Game.UI.Commands;

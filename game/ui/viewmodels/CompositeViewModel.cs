@@ -1,4 +1,4 @@
-using Tessaron.Bindings;
+using ReactiveBindings;
 using Tessaron.Engine;
 
 namespace Tessaron.Game.UI.ViewModels;

@@ -1,4 +1,4 @@
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Extensions;
 using Tessaron.Controllers;
 using Tessaron.Engine;
 using Tessaron.Entities;
@@ -154,7 +154,7 @@ public sealed class BattlePopupTests
         game.AssertClean();
     }
 
-    private static IEnumerable<string> Names(Bindings.ICollection items, string key) =>
+    private static IEnumerable<string> Names(ReactiveBindings.ICollection items, string key) =>
         Enumerable.Range(0, items.Length).Select(i => items.GetItem(i)!.GetString(key)!.Value);
 
     private static ChallengeSettings HpChallenge(int percent) => new() { Type = ChallengeType.RemainingHpPercent, RequiredHpPercent = percent };

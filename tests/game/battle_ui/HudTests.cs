@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings.Extensions;
 using Tessaron.Controllers;
 using Tessaron.Engine;
 using Tessaron.Game.Tests.Meta;

@@ -1,5 +1,5 @@
-using Tessaron.Bindings;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings;
+using ReactiveBindings.Extensions;
 using Tessaron.Game.Tests.LobbyPopups;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Popups;

@@ -181,7 +181,7 @@ public sealed class ScreenAndPopupServiceTests : IDisposable
         protected override void OnHidden() => Order?.Add("hidden");
     }
 
-    private sealed class Counter(Action changed) : Tessaron.Bindings.ISubscriber
+    private sealed class Counter(Action changed) : ReactiveBindings.ISubscriber
     {
         public void OnChanged() => changed();
     }

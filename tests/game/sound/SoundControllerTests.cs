@@ -1,6 +1,6 @@
-using Tessaron.Bindings;
-using Tessaron.Bindings.Detail;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings;
+using ReactiveBindings.Detail;
+using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 using Tessaron.Game.Tests.Meta;
 using Tessaron.Popups;

@@ -1,6 +1,6 @@
-using Tessaron.Bindings;
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Extensions;
 using Tessaron.Game.UI.Adapters;
 
 namespace Tessaron.Game.Tests.UI;

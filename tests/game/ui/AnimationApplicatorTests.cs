@@ -1,7 +1,7 @@
-using Tessaron.Bindings;
-using Tessaron.Bindings.Applicators;
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings;
+using ReactiveBindings.Applicators;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 
 namespace Tessaron.Game.Tests.UI;

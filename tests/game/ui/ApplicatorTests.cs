@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tessaron.Bindings;
-using Tessaron.Bindings.Bindings;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings;
+using ReactiveBindings.Bindings;
+using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 using Tessaron.Game.UI.Applicators;
 using Tessaron.Game.UI.Definitions;

@@ -1,7 +1,7 @@
-using Tessaron.Bindings;
-using Tessaron.Bindings.Detail;
-using Tessaron.Bindings.Exceptions;
-using Tessaron.Bindings.Extensions;
+using ReactiveBindings;
+using ReactiveBindings.Detail;
+using ReactiveBindings.Exceptions;
+using ReactiveBindings.Extensions;
 using Tessaron.Game.UI.Commands;
 using Tessaron.Game.UI.ViewModels;
 

@@ -1,5 +1,5 @@
-using Tessaron.Bindings;
-using Tessaron.Bindings.Detail;
+using ReactiveBindings;
+using ReactiveBindings.Detail;
 using Tessaron.Engine;
 
 namespace Tessaron.Game.Tests.UI;
