@@ -1,10 +1,10 @@
 using System.Globalization;
+using Reactive.ViewModels;
 using ReactiveBindings;
 using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 using Tessaron.Entities;
 using Tessaron.Game;
-using Tessaron.Game.UI.ViewModels;
 using Vault;
 
 namespace Tessaron.Controllers;

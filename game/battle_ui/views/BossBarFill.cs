@@ -2,7 +2,7 @@ using ReactiveBindings;
 using ReactiveBindings.Bindings;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Fills a bar's image by a bound current value over a bound maximum.</summary>
 public sealed class BossBarFill : Component, ISubscriber

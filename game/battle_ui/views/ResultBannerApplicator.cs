@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Shows the victory or the defeat banner for a battle result (1 victory, -1 defeat, 0 neither).</summary>
 public sealed class ResultBannerApplicator : IntegerApplicator

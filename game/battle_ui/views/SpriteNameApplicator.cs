@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>
 /// Shows on the image of its object the atlas sprite a string names ("icons/perk_burn"), with a prefix and a

@@ -3,7 +3,7 @@ using ReactiveBindings;
 using ReactiveBindings.Bindings;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>
 /// Pins the rectangle on its object to a viewport point (0,0 bottom-left, as the camera gives it) by moving both

@@ -1,8 +1,8 @@
 using System.Globalization;
+using Reactive.ViewModels;
 using ReactiveBindings;
 using ReactiveBindings.Extensions;
 using Tessaron.Engine;
-using Tessaron.Game.UI.ViewModels;
 using Tessaron.Popups;
 using Vault;
 

@@ -1,4 +1,5 @@
-namespace Tessaron.Game.UI.Adapters;
+
+namespace Reactive.Adapters;
 
 /// <summary>Which moves of a damped value are smoothed; the others jump.</summary>
 public enum DampingType

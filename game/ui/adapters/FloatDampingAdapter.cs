@@ -3,7 +3,7 @@ using ReactiveBindings.Adapters;
 using ReactiveBindings.Bindings;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Adapters;
+namespace Reactive.Adapters;
 
 /// <summary>
 /// A smoothed copy of a number: each frame it covers frame time * damping of the way to the source (all of

@@ -1,7 +1,7 @@
 using ReactiveBindings.Adapters;
 using ReactiveBindings.Bindings;
 
-namespace Tessaron.Game.UI.Adapters;
+namespace Reactive.Adapters;
 
 /// <summary>One of three texts by the sign of an integer.</summary>
 public sealed class SelectStringThreeAdapter : StringPropertyAdapter

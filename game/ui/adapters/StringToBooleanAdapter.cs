@@ -2,7 +2,7 @@ using ReactiveBindings.Adapters;
 using ReactiveBindings.Bindings;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Adapters;
+namespace Reactive.Adapters;
 
 /// <summary>True when the bound text is non-empty and one of the listed options.</summary>
 public sealed class StringToBooleanAdapter : BooleanPropertyAdapter

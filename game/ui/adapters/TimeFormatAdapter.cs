@@ -2,7 +2,7 @@ using System.Globalization;
 using ReactiveBindings.Adapters;
 using ReactiveBindings.Bindings;
 
-namespace Tessaron.Game.UI.Adapters;
+namespace Reactive.Adapters;
 
 /// <summary>
 /// A number of seconds as a time text: "hh", "mm" and "ss" are the two-digit hours, minutes and seconds,

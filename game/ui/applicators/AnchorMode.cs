@@ -1,4 +1,5 @@
-namespace Tessaron.Game.UI.Applicators;
+
+namespace Reactive.Applicators;
 
 /// <summary>Which anchor of a rectangle a value moves: the minimum, the maximum or both.</summary>
 [Flags]

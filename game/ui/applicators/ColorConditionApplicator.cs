@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Colours the graphic on its object by a boolean.</summary>
 public sealed class ColorConditionApplicator : BooleanApplicator

@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Colours the graphic on its object between two colours by a fraction, clamped to 0..1.</summary>
 public sealed class ColorLerpApplicator : FloatApplicator

@@ -4,7 +4,7 @@ using ReactiveBindings.Bindings;
 using ReactiveBindings.Extensions;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>
 /// Fills the dropdown on its object with a text property of each item of a collection and selects the item

@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Sets the fill of the image on its object, clamped to 0..1.</summary>
 public sealed class ImageFillApplicator : FloatApplicator

@@ -1,8 +1,8 @@
+using Reactive.Definitions;
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
-using Tessaron.Game.UI.Definitions;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>
 /// Shows the sprite a map holds for a value's text over an image: the map's fallback for a name it lacks,

@@ -1,6 +1,6 @@
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>
 /// Sets an image's shown sprite. A control on the image's object that swaps sprites for its states is told

@@ -2,7 +2,7 @@ using ReactiveBindings;
 using ReactiveBindings.Bindings;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Moves the anchors of the rectangle on its object to bound fractions of its parent, per axis.</summary>
 public sealed class RectAnchorApplicator : Component, ISubscriber

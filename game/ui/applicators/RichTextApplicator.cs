@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Shows a value of any kind as the text of the label on its object.</summary>
 public sealed class RichTextApplicator : AnyValueApplicator

@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Shows a target object while a boolean is true.</summary>
 public sealed class SceneObjectActiveApplicator : BooleanApplicator

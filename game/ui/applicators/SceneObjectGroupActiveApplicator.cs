@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Shows one group of objects while a boolean is true and the other group while it is false.</summary>
 public sealed class SceneObjectGroupActiveApplicator : BooleanApplicator

@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Centres the item of a bound index in the snapping scroll view on its object.</summary>
 public sealed class ScrollSnapFocusApplicator : IntegerApplicator

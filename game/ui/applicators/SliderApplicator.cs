@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Sets the value of the slider on its object, clamped to 0..1.</summary>
 public sealed class SliderApplicator : FloatApplicator

@@ -1,8 +1,8 @@
+using Reactive.Definitions;
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
-using Tessaron.Game.UI.Definitions;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>
 /// Shows the sprite a map holds for a key on the image of its object, or the default sprite for an empty key.

@@ -1,4 +1,5 @@
-namespace Tessaron.Game.UI.Applicators;
+
+namespace Reactive.Applicators;
 
 /// <summary>One sprite of a control's state looks.</summary>
 public enum SpriteState

@@ -1,8 +1,8 @@
+using Reactive.Definitions;
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
-using Tessaron.Game.UI.Definitions;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>
 /// Replaces one state sprite of the button on its object with the sprite a map holds for a key (the default

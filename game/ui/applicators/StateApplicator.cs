@@ -1,7 +1,7 @@
 using ReactiveBindings.Applicators;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Applicators;
+namespace Reactive.Applicators;
 
 /// <summary>Shows the objects that the state named by a string lists as active, and hides the others.</summary>
 public sealed class StateApplicator : StringApplicator

@@ -4,7 +4,7 @@ using ReactiveBindings.Extensions;
 using ReactiveBindings.Utils;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.Commands;
+namespace Reactive.Commands;
 
 /// <summary>Opens a bound link with the system's opener when the button on its object is clicked.</summary>
 public sealed class OpenUrlCommand : Component

@@ -1,4 +1,5 @@
-namespace Tessaron.Game.UI.Definitions;
+
+namespace Reactive.Definitions;
 
 /// <summary>Tells content tools how to show the entries of a key-value map: the field names and their labels.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Field)]

@@ -1,6 +1,7 @@
 using Tessaron.Engine;
+using Tessaron.Game;
 
-namespace Tessaron.Game.UI.Definitions;
+namespace Reactive.Definitions;
 
 /// <summary>Sprites by name, without a fallback.</summary>
 public sealed class SpriteMap : DictionaryAssetBuilder<string, Sprite?>.Asset<SpriteMap.Entry>

@@ -1,6 +1,7 @@
 using Tessaron.Engine;
+using Tessaron.Game;
 
-namespace Tessaron.Game.UI.Definitions;
+namespace Reactive.Definitions;
 
 /// <summary>Sprites by name, with a fallback sprite that stands in for every name the map lacks.</summary>
 public sealed class SpriteMapAsset : MapAssetBuilder<string, Sprite?>.Asset<SpriteMapAsset.Entry>

@@ -1,7 +1,7 @@
 using ReactiveBindings;
 using Tessaron.Engine;
 
-namespace Tessaron.Game.UI.ViewModels;
+namespace Reactive.ViewModels;
 
 /// <summary>
 /// Merges several view models behind one lookup, asked in list order. An include with a prefix is asked for

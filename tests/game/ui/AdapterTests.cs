@@ -1,7 +1,7 @@
+using Reactive.Adapters;
 using ReactiveBindings;
 using ReactiveBindings.Bindings;
 using ReactiveBindings.Extensions;
-using Tessaron.Game.UI.Adapters;
 
 namespace Tessaron.Game.Tests.UI;
 

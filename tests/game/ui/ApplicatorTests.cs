@@ -1,10 +1,10 @@
 using System.Numerics;
+using Reactive.Applicators;
+using Reactive.Definitions;
 using ReactiveBindings;
 using ReactiveBindings.Bindings;
 using ReactiveBindings.Extensions;
 using Tessaron.Engine;
-using Tessaron.Game.UI.Applicators;
-using Tessaron.Game.UI.Definitions;
 
 namespace Tessaron.Game.Tests.UI;
 

@@ -1,9 +1,9 @@
+using Reactive.Commands;
+using Reactive.ViewModels;
 using ReactiveBindings;
 using ReactiveBindings.Detail;
 using ReactiveBindings.Exceptions;
 using ReactiveBindings.Extensions;
-using Tessaron.Game.UI.Commands;
-using Tessaron.Game.UI.ViewModels;
 
 namespace Tessaron.Game.Tests.UI;
 
