@@ -154,6 +154,24 @@ public sealed class BattlePopupTests
         game.AssertClean();
     }
 
+    [Fact]
+    public void A_shake_raised_in_battle_moves_the_camera_and_fades_out()
+    {
+        using var game = new BattleSceneHost();
+        game.EnterBattle();
+        var camera = Camera.Main!;
+        var source = game.Host.Scenes.Active!.CreateObject("Blast").AddComponent<ImpulseSource>();
+        source.Force = 0.5f;
+        source.Duration = 0.2f;
+        source.GenerateImpulse();
+        game.Host.RunFrame();
+        Assert.NotEqual(System.Numerics.Vector2.Zero, camera.ShakeOffset);
+        Assert.True(camera.ShakeOffset.Length() <= 0.5f * MathF.Sqrt(2));
+        game.RunSeconds(0.3f);
+        Assert.Equal(System.Numerics.Vector2.Zero, camera.ShakeOffset);
+        game.AssertClean();
+    }
+
     private static IEnumerable<string> Names(ReactiveBindings.ICollection items, string key) =>
         Enumerable.Range(0, items.Length).Select(i => items.GetItem(i)!.GetString(key)!.Value);
 
