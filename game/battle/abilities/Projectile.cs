@@ -81,11 +81,26 @@ public sealed class Projectile : Component, IReusable
         var mob = other.GetComponentInParent<Mob>();
         if (mob is null || _collisions.Contains(mob))
             return;
-        mob.ApplyDamage(Damage, Transform.Position.XY(), _collisionsCount > 0);
+        mob.ApplyDamage(Damage, ContactPoint(other), _collisionsCount > 0);
         _collisions.Add(mob);
         _collisionsCount++;
         if (_collisionsCount >= MaxCollisionsCount)
             Die();
+    }
+
+    /// <summary>
+    /// Where the shot meets the mob: the point of the mob's outline that faces the shot (its centre for a shape
+    /// that is not round, or when the two centres coincide).
+    /// </summary>
+    private Vector2 ContactPoint(Collider other)
+    {
+        var at = Transform.Position.XY();
+        if (other is not CircleCollider circle)
+            return at;
+        var center = circle.Center;
+        var toShot = at - center;
+        var length = toShot.Length();
+        return length < 1e-6f ? at : center + (toShot * (circle.WorldRadius / length));
     }
 
     protected override void OnDestroy() => ReleaseReservation();

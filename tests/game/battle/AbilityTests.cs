@@ -96,6 +96,22 @@ public sealed class AbilityTests
     }
 
     [Fact]
+    public void A_shot_hits_where_it_meets_the_mobs_outline()
+    {
+        using var f = new BattleFixture();
+        f.StartPlaying(Content.EmptyLevel());
+        f.Mobs.SpawnMob(Content.Mob(m => m.Speed = 0, radius: 0.5f), new Vector2(0, 4));
+        var blast = new SceneObject("Blast");
+        blast.AddComponent<Explosion>().PrewarmTime = 9;
+        var shot = Spawner.Spawn<Projectile>(Content.Projectile(p => p.Speed = 10), new Vector2(0.3f, 1), 0);
+        shot.Damage = new DamageInfo { DamageMin = 1, DamageMax = 1, ExplosionPrefab = new Template(blast) };
+        f.RunSeconds(0.5f);
+        var at = f.Scene.Roots.Single(r => r.Name.StartsWith("Blast", StringComparison.Ordinal)).Transform.Position;
+        Assert.Equal(0.5f, new Vector2(at.X, at.Y - 4).Length(), 1e-4f);
+        Assert.True(at.Y < 4 && at.X > 0);
+    }
+
+    [Fact]
     public void Secondary_projectiles_come_from_the_first_hit_only_and_bounce_inside_the_zone()
     {
         using var f = new BattleFixture();

@@ -14,7 +14,7 @@ public sealed class PoolTests
         var (pooled, reused) = Run(pooling: true);
         var (fresh, none) = Run(pooling: false);
         Assert.Equal(fresh, pooled);
-        Assert.EndsWith("Defeat 2", pooled, StringComparison.Ordinal);
+        Assert.EndsWith("Defeat 1", pooled, StringComparison.Ordinal);
         Assert.Equal(0, none);
         Assert.True(reused > 100, $"only {reused} copies came back");
     }
