@@ -382,6 +382,8 @@ public sealed class UiSystem : EngineModule
                 Focused = navigable[(current + (input.Shift ? navigable.Count - 1 : 1)) % navigable.Count];
             else
                 Focused = Nearest(navigable[current], dir) ?? Focused;
+            if (Focused is not null)
+                Reveal(Focused);
             return;
         }
 
@@ -390,6 +392,61 @@ public sealed class UiSystem : EngineModule
             ShowFocus = true;
             f.Press();
         }
+    }
+
+    /// <summary>
+    /// Scrolls each list that holds a control the keyboard has just focused until the control shows: a snapping
+    /// list snaps to the item that holds it, another scrolls by as little as brings it inside its viewport.
+    /// </summary>
+    private static void Reveal(Selectable control)
+    {
+        if (control.Rect is not { } rect)
+            return;
+        var shown = rect.ScreenRect;
+        for (var t = control.Transform; t.Parent is { } parent; t = parent)
+        {
+            if (parent.SceneObject.GetComponent<ScrollView>() is not { IsActiveAndEnabled: true, Viewport: { } viewport, Content: { } content } view)
+                continue;
+            if (view is ScrollSnap snap)
+            {
+                if (ItemOf(content.Transform, control.Transform) is { } item)
+                    snap.SnapTo(item);
+                continue;
+            }
+
+            var port = viewport.ScreenRect;
+            var scale = viewport.ScreenScale;
+            var shift = new Vector2(
+                view.Horizontal ? Overflow(shown.X, shown.XMax, port.X, port.XMax) / MathF.Max(scale.X, 1e-6f) : 0,
+                view.Vertical ? Overflow(shown.Y, shown.YMax, port.Y, port.YMax) / MathF.Max(scale.Y, 1e-6f) : 0);
+            if (shift != Vector2.Zero)
+                view.SetOffset(view.Offset + shift);
+        }
+    }
+
+    /// <summary>How far to move the view along one axis so that [lo, hi] lies inside [from, to], its start first.</summary>
+    private static float Overflow(float lo, float hi, float from, float to) =>
+        lo < from ? lo - from : hi > to ? MathF.Min(hi - to, lo - from) : 0;
+
+    /// <summary>The index, among the content's active items, of the item that holds the control.</summary>
+    private static int? ItemOf(Transform content, Transform control)
+    {
+        var t = control;
+        while (t.Parent is { } p && !ReferenceEquals(p, content))
+            t = p;
+        if (t.Parent is null)
+            return null;
+        var index = 0;
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            var child = content.GetChild(i);
+            if (ReferenceEquals(child, t))
+                return index;
+            if (child.SceneObject.ActiveSelf)
+                index++;
+        }
+
+        return null;
     }
 
     private void CollectNavigable(long frame)

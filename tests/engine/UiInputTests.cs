@@ -137,6 +137,59 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void TheKeyboardFocusScrollsItsListUntilTheFocusedControlShows()
+    {
+        using var f = new HostFixture();
+        var log = new List<string>();
+        var (root, _) = Canvas(f);
+        var viewport = new SceneObject("viewport");
+        viewport.Transform.SetParent(root.Transform);
+        var vr = viewport.AddComponent<UiRect>();
+        vr.Size = new Vector2(600, 600);
+        viewport.AddComponent<RectMask>();
+        var content = new SceneObject("content");
+        content.Transform.SetParent(viewport.Transform);
+        var cr = content.AddComponent<UiRect>();
+        cr.Size = new Vector2(600, 1600);
+        var scroll = viewport.AddComponent<ScrollView>();
+        scroll.Viewport = vr;
+        scroll.Content = cr;
+        var rows = new List<Button>();
+        for (var i = 0; i < 8; i++)
+        {
+            var row = Button(content, new Vector2(0, i * 200), new Vector2(500, 180), log, "row" + i);
+            var r = row.GetComponent<UiRect>()!;
+            (r.AnchorMin, r.AnchorMax, r.Pivot) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0));
+            rows.Add(row);
+        }
+
+        f.Host.RunFrames(2);
+        for (var i = 0; i < 5; i++)
+        {
+            f.Host.Input.FeedKeyTap(Key.Tab);
+            f.Host.RunFrame();
+        }
+
+        f.Host.RunFrames(2);
+        Assert.Same(rows[4], f.Ui.Focused);
+        Assert.Equal(380, scroll.Offset.Y, 1e-3f);
+        var port = UiSystem.ScreenRectOf(vr);
+        var shown = UiSystem.ScreenRectOf(rows[4]);
+        Assert.True(shown.Y >= port.Y - 0.01f && shown.YMax <= port.YMax + 0.01f, $"{shown} outside {port}");
+
+        // Back to the first: the view scrolls up by as little as shows it.
+        for (var i = 0; i < 4; i++)
+        {
+            f.Host.Input.FeedKeyTap(Key.Up);
+            f.Host.RunFrame();
+        }
+
+        f.Host.RunFrames(2);
+        Assert.Same(rows[0], f.Ui.Focused);
+        Assert.Equal(0, scroll.Offset.Y, 1e-3f);
+    }
+
+    [Fact]
     public void EscapeReachesOnlyTheTopmostCanvasWithControlsAsThePointerDoes()
     {
         using var f = new HostFixture();
