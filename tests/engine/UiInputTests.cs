@@ -26,6 +26,24 @@ public sealed class UiInputTests
         return b;
     }
 
+    /// <summary>A masked 600 x 600 viewport scrolling a content of the given height.</summary>
+    private static (ScrollView Scroll, SceneObject Content) ScrollList(SceneObject parent, float height)
+    {
+        var viewport = new SceneObject("viewport");
+        viewport.Transform.SetParent(parent.Transform);
+        var vr = viewport.AddComponent<UiRect>();
+        vr.Size = new Vector2(600, 600);
+        viewport.AddComponent<RectMask>();
+        var content = new SceneObject("content");
+        content.Transform.SetParent(viewport.Transform);
+        var cr = content.AddComponent<UiRect>();
+        cr.Size = new Vector2(600, height);
+        var scroll = viewport.AddComponent<ScrollView>();
+        scroll.Viewport = vr;
+        scroll.Content = cr;
+        return (scroll, content);
+    }
+
     private static void Click(HostFixture f, Vector2 screen)
     {
         f.Host.Input.FeedPointer(screen);
@@ -67,19 +85,8 @@ public sealed class UiInputTests
         using var f = new HostFixture();
         var log = new List<string>();
         var (root, _) = Canvas(f);
-        var viewport = new SceneObject("viewport");
-        viewport.Transform.SetParent(root.Transform);
-        var vr = viewport.AddComponent<UiRect>();
-        vr.Size = new Vector2(600, 600);
-        viewport.AddComponent<RectMask>();
-        viewport.AddComponent<Image>();
-        var content = new SceneObject("content");
-        content.Transform.SetParent(viewport.Transform);
-        var cr = content.AddComponent<UiRect>();
-        cr.Size = new Vector2(600, 2000);
-        var scroll = viewport.AddComponent<ScrollView>();
-        scroll.Viewport = vr;
-        scroll.Content = cr;
+        var (scroll, content) = ScrollList(root, 2000);
+        scroll.SceneObject.AddComponent<Image>();
         var item = Button(content, new Vector2(0, 0), new Vector2(500, 200), log, "item");
         item.GetComponent<UiRect>()!.AnchorMin = new Vector2(0.5f, 0);
         item.GetComponent<UiRect>()!.AnchorMax = new Vector2(0.5f, 0);
@@ -142,18 +149,8 @@ public sealed class UiInputTests
         using var f = new HostFixture();
         var log = new List<string>();
         var (root, _) = Canvas(f);
-        var viewport = new SceneObject("viewport");
-        viewport.Transform.SetParent(root.Transform);
-        var vr = viewport.AddComponent<UiRect>();
-        vr.Size = new Vector2(600, 600);
-        viewport.AddComponent<RectMask>();
-        var content = new SceneObject("content");
-        content.Transform.SetParent(viewport.Transform);
-        var cr = content.AddComponent<UiRect>();
-        cr.Size = new Vector2(600, 1600);
-        var scroll = viewport.AddComponent<ScrollView>();
-        scroll.Viewport = vr;
-        scroll.Content = cr;
+        var (scroll, content) = ScrollList(root, 1600);
+        var vr = scroll.Viewport!;
         var rows = new List<Button>();
         for (var i = 0; i < 8; i++)
         {
