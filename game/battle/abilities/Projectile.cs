@@ -89,8 +89,8 @@ public sealed class Projectile : Component, IReusable
     }
 
     /// <summary>
-    /// Where the shot meets the mob: the point of the mob's outline that faces the shot (its centre for a shape
-    /// that is not round, or when the two centres coincide).
+    /// Where the shot meets the mob: the point of the mob's outline that faces the shot; the shot's own centre
+    /// for a shape that is not round, or when the two centres coincide.
     /// </summary>
     private Vector2 ContactPoint(Collider other)
     {
