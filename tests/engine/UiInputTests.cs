@@ -160,14 +160,19 @@ public sealed class UiInputTests
             rows.Add(row);
         }
 
-        f.Host.RunFrames(2);
-        for (var i = 0; i < 5; i++)
+        void Press(Key key, int times)
         {
-            f.Host.Input.FeedKeyTap(Key.Tab);
-            f.Host.RunFrame();
+            for (var i = 0; i < times; i++)
+            {
+                f.Host.Input.FeedKeyTap(key);
+                f.Host.RunFrame();
+            }
+
+            f.Host.RunFrames(2);
         }
 
         f.Host.RunFrames(2);
+        Press(Key.Tab, 5);
         Assert.Same(rows[4], f.Ui.Focused);
         Assert.Equal(380, scroll.Offset.Y, 1e-3f);
         var port = UiSystem.ScreenRectOf(vr);
@@ -175,13 +180,7 @@ public sealed class UiInputTests
         Assert.True(shown.Y >= port.Y - 0.01f && shown.YMax <= port.YMax + 0.01f, $"{shown} outside {port}");
 
         // Back to the first: the view scrolls up by as little as shows it.
-        for (var i = 0; i < 4; i++)
-        {
-            f.Host.Input.FeedKeyTap(Key.Up);
-            f.Host.RunFrame();
-        }
-
-        f.Host.RunFrames(2);
+        Press(Key.Up, 4);
         Assert.Same(rows[0], f.Ui.Focused);
         Assert.Equal(0, scroll.Offset.Y, 1e-3f);
     }
