@@ -155,7 +155,7 @@ public static class DesktopWindow
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
             if (!minimised)
-                renderer.Draw(host.DrawList.Commands, box);
+                renderer.Draw(host.DrawList, box);
             frames++;
             var shoot = options.ScreenshotPath is not null && frames == options.ScreenshotAfterFrames;
             if (shoot)

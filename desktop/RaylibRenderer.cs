@@ -30,8 +30,9 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.UnloadImage(image);
     }
 
-    public void Draw(ReadOnlySpan<DrawCommand> commands, Letterbox box)
+    public void Draw(DrawList list, Letterbox box)
     {
+        var commands = list.Commands;
         pages.Prepare(commands);
         var offset = box.View.Min;
         // Nothing is drawn outside the view: the world reaches past its sides wherever the field is wider.
@@ -59,10 +60,10 @@ internal sealed class RaylibRenderer : IDisposable
                     Raylib.DrawRectangleRec(ToRect(c.Destination, offset), ToColor(c.Color));
                     break;
                 case DrawKind.Text:
-                    Text(c, offset);
+                    Text(list.TextOf(c), c, offset);
                     break;
                 case DrawKind.PushClip:
-                    clips.Push(c.Clip.Intersect(view));
+                    clips.Push(c.Destination.Intersect(view));
                     Scissor(clips.Peek(), offset);
                     break;
                 case DrawKind.PopClip:
@@ -94,24 +95,24 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.DrawTexturePro(texture, src, ToRect(c.Destination, offset), c.Origin, c.Rotation, ToColor(c.Color));
     }
 
-    private void Text(in DrawCommand c, Vector2 offset)
+    private void Text(in TextRun text, in DrawCommand c, Vector2 offset)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.FontSize < 1)
+        if (string.IsNullOrEmpty(text.Value) || text.FontSize < 1)
             return;
-        var font = FontFor(c.Font, c.FontSize);
+        var font = FontFor(text.Font, text.FontSize);
         var pos = c.Destination.Min + offset;
-        if (c.Outline > 0.3f)
+        if (text.Outline > 0.3f)
         {
-            var o = c.Outline;
-            var outline = ToColor(c.OutlineColor);
+            var o = text.Outline;
+            var outline = ToColor(text.OutlineColor);
             for (var i = 0; i < 8; i++)
             {
                 var a = i * MathF.PI / 4;
-                Raylib.DrawTextEx(font, c.Text, pos + new Vector2(MathF.Cos(a) * o, MathF.Sin(a) * o), c.FontSize, 0, outline);
+                Raylib.DrawTextEx(font, text.Value, pos + new Vector2(MathF.Cos(a) * o, MathF.Sin(a) * o), text.FontSize, 0, outline);
             }
         }
 
-        Raylib.DrawTextEx(font, c.Text, pos, c.FontSize, 0, ToColor(c.Color));
+        Raylib.DrawTextEx(font, text.Value, pos, text.FontSize, 0, ToColor(c.Color));
     }
 
     private Font FontFor(int style, float size)

@@ -15,7 +15,7 @@ public enum DrawKind : byte
     /// <summary>A run of text in one style.</summary>
     Text,
 
-    /// <summary>Restricts the following commands to <see cref="DrawCommand.Clip"/> until the matching pop.</summary>
+    /// <summary>Restricts the following commands to its <see cref="DrawCommand.Destination"/> until the matching pop.</summary>
     PushClip,
 
     PopClip,
@@ -30,30 +30,45 @@ public enum BlendMode : byte
 
 /// <summary>
 /// One step of a frame's picture, in screen pixels. Quads are placed by their destination rectangle and rotated
-/// about <see cref="Origin"/> (pixels from the rectangle's top-left corner).
+/// about <see cref="Origin"/> (pixels from the rectangle's top-left corner). A text's words and style lie beside
+/// the commands, in the list's <see cref="DrawList.Texts"/>: a frame writes thousands of quads, and a command that
+/// carried a text's fields too would be nearly twice the size.
 /// </summary>
 public struct DrawCommand
 {
     public DrawKind Kind;
     public BlendMode Blend;
     public int Texture;
+
+    /// <summary>A text's place in <see cref="DrawList.Texts"/>.</summary>
+    public int Text;
+
     public Rect Source;
+
+    /// <summary>Where a quad, fill or text goes; the clip rectangle of a <see cref="DrawKind.PushClip"/>.</summary>
     public Rect Destination;
+
     public Vector2 Origin;
     public float Rotation;
     public Color Color;
-    public string? Text;
-    public float FontSize;
+}
+
+/// <summary>What a text command writes, and in which style: its font face, size in pixels and outline.</summary>
+public struct TextRun
+{
+    public string Value;
     public int Font;
+    public float FontSize;
     public float Outline;
     public Color OutlineColor;
-    public Rect Clip;
 }
 
 /// <summary>The ordered commands of one frame; reused from frame to frame so steady frames allocate nothing.</summary>
 public sealed class DrawList
 {
     private DrawCommand[] commands = new DrawCommand[1024];
+    private TextRun[] texts = new TextRun[64];
+    private int textCount;
 
     public int Count { get; private set; }
 
@@ -61,7 +76,19 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    /// <summary>The texts of this frame's text commands, each at its command's <see cref="DrawCommand.Text"/>.</summary>
+    public ReadOnlySpan<TextRun> Texts => texts.AsSpan(0, textCount);
+
+    public void Clear()
+    {
+        Count = 0;
+        // The words are let go with the frame, so no text outlives the label that showed it.
+        Array.Clear(texts, 0, textCount);
+        textCount = 0;
+    }
+
+    /// <summary>The text of a text command.</summary>
+    public ref readonly TextRun TextOf(in DrawCommand c) => ref texts[c.Text];
 
     public ref DrawCommand Add(DrawKind kind)
     {
@@ -92,15 +119,22 @@ public sealed class DrawList
         c.Origin = origin;
         c.Rotation = rotation;
         c.Color = color;
-        c.Text = null;
-        c.FontSize = 0;
-        c.Font = 0;
-        c.Outline = 0;
-        c.OutlineColor = default;
-        c.Clip = default;
+        c.Text = 0;
     }
 
-    /// <summary>Drops the commands from <paramref name="count"/> on, to draw them again differently.</summary>
+    /// <summary>A run of text with its top-left corner and line box at <paramref name="destination"/>.</summary>
+    public void AddText(in TextRun text, Rect destination, Color color)
+    {
+        if (textCount == texts.Length)
+            Array.Resize(ref texts, textCount * 2);
+        texts[textCount] = text;
+        ref var c = ref Add(DrawKind.Text);
+        c.Text = textCount++;
+        c.Destination = destination;
+        c.Color = color;
+    }
+
+    /// <summary>Drops the commands from <paramref name="count"/> on, to draw them again differently; their texts stay until the frame is cleared.</summary>
     internal void Truncate(int count) => Count = count;
 
     /// <summary>Adds copies of commands made before.</summary>
@@ -122,7 +156,7 @@ public sealed class DrawList
     public void PushClip(Rect clip)
     {
         ref var c = ref Add(DrawKind.PushClip);
-        c.Clip = clip;
+        c.Destination = clip;
     }
 
     public void PopClip() => Add(DrawKind.PopClip);

@@ -100,14 +100,8 @@ public sealed class Label : Graphic
                 _ => r.X + ((r.Width - w) * 0.5f),
             };
             var topLeft = (new Vector2(x, y + (i * lineHeight)) * scale) + offset;
-            ref var c = ref list.Add(DrawKind.Text);
-            c.Text = i == 0 ? firstLine : lines[i];
-            c.Font = style;
-            c.FontSize = fontSize;
-            c.Destination = new Rect(topLeft.X, topLeft.Y, w * scale.X, height);
-            c.Color = color;
-            c.Outline = outline;
-            c.OutlineColor = outlineColor;
+            var run = new TextRun { Value = i == 0 ? firstLine : lines[i], Font = style, FontSize = fontSize, Outline = outline, OutlineColor = outlineColor };
+            list.AddText(run, new Rect(topLeft.X, topLeft.Y, w * scale.X, height), color);
         }
     }
 

@@ -224,12 +224,8 @@ public sealed class SpritePlacementTests
             for (var i = 0; i < Count; i++)
             {
                 ref var c = ref list.Add(DrawKind.Text);
-                c.Text = "noise";
-                c.FontSize = 12;
-                c.Font = 2;
-                c.Outline = 1;
-                c.OutlineColor = new Color(1, 0, 0);
-                c.Clip = new Rect(1, 2, 3, 4);
+                c.Text = 3;
+                c.Destination = new Rect(1, 2, 3, 4);
                 c.Source = new Rect(5, 6, 7, 8);
                 c.Origin = Vector2.One;
                 c.Rotation = 9;

@@ -189,7 +189,8 @@ public sealed class UiPartsTests
         {
             label.Text = text;
             f.Host.RunFrame();
-            var drawn = f.Host.DrawList.Commands.ToArray().Select(static c => c.Text ?? "").ToArray();
+            var list = f.Host.DrawList;
+            var drawn = list.Commands.ToArray().Select(c => list.TextOf(c).Value).ToArray();
             Assert.Equal(text.Split(' '), drawn);
             Assert.Equal(drawn, label.Lines);
         }
