@@ -252,12 +252,11 @@ public sealed class Physics2D : EngineModule
 
     private static void Notify(Collider a, Collider b, bool enter)
     {
-        var ac = a.SceneObject.Components;
-        for (var i = 0; i < ac.Count; i++)
-            Call(ac[i], b, enter);
-        var bc = b.SceneObject.Components;
-        for (var i = 0; i < bc.Count; i++)
-            Call(bc[i], a, enter);
+        // Only the components that override a callback are visited: a mob's renderer and animator are not read.
+        foreach (var c in a.SceneObject.ContactListeners)
+            Call(c, b, enter);
+        foreach (var c in b.SceneObject.ContactListeners)
+            Call(c, a, enter);
     }
 
     private static void Call(Component target, Collider other, bool enter)

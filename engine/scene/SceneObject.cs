@@ -9,6 +9,16 @@ public sealed class SceneObject
     private readonly List<Component> components = [];
     private UiParts? ui;
     private int componentsVersion;
+
+    // The last component type asked for and the answer, as of a version of the component list: a battle asks a
+    // mob's object for its mob at every hit, and a repeated question then reads nothing but this object.
+    private Type? askedType;
+    private Component? answer;
+    private int answerVersion = -1;
+
+    // The components whose type overrides a contact callback, as of a version of the component list.
+    private Component[] contactListeners = [];
+    private int contactVersion = -1;
     private bool activeSelf = true;
     private bool alive = true;
     private bool idle;
@@ -120,13 +130,62 @@ public sealed class SceneObject
     public T? GetComponent<T>()
         where T : class
     {
+        if (answerVersion == componentsVersion && ReferenceEquals(askedType, typeof(T)))
+            return System.Runtime.CompilerServices.Unsafe.As<T>(answer);
+        Component? found = null;
         foreach (var c in components)
         {
-            if (c is T t && !c.IsDestroying)
-                return t;
+            if (c is T && !c.IsDestroying)
+            {
+                found = c;
+                break;
+            }
         }
 
-        return null;
+        (askedType, answer, answerVersion) = (typeof(T), found, componentsVersion);
+        return System.Runtime.CompilerServices.Unsafe.As<T>(found);
+    }
+
+    /// <summary>
+    /// The components that may answer a contact, in component order. A callback that changes the components
+    /// gets a new array, so one being walked stays as it was.
+    /// </summary>
+    internal Component[] ContactListeners
+    {
+        get
+        {
+            if (contactVersion != componentsVersion)
+                RefreshContactListeners();
+            return contactListeners;
+        }
+    }
+
+    private void RefreshContactListeners()
+    {
+        contactVersion = componentsVersion;
+        var count = 0;
+        var same = true;
+        foreach (var c in components)
+        {
+            if (!c.Info.HasContactEnter && !c.Info.HasContactExit)
+                continue;
+            same &= count < contactListeners.Length && ReferenceEquals(contactListeners[count], c);
+            count++;
+        }
+
+        // The same listeners as before (an object that comes back from its pool, or whose destruction began or
+        // ended) keep their array: a steady battle makes none.
+        if (same && count == contactListeners.Length)
+            return;
+        var listeners = count == 0 ? [] : new Component[count];
+        count = 0;
+        foreach (var c in components)
+        {
+            if (c.Info.HasContactEnter || c.Info.HasContactExit)
+                listeners[count++] = c;
+        }
+
+        contactListeners = listeners;
     }
 
     public bool TryGetComponent<T>(out T component)
@@ -310,6 +369,8 @@ public sealed class SceneObject
     {
         components.Remove(component);
         componentsVersion++;
+        // Nor is a removed component kept alive by the last answer.
+        answer = null;
     }
 
     internal void MoveToScene(Scene? scene)

@@ -90,6 +90,41 @@ public sealed class PhysicsGridTests
         Assert.Single(probe.Exited);
     }
 
+    // The listeners of each object are kept between contacts: one added later hears the next contact, one
+    // destroyed hears no more, and the object without any is passed over.
+    [Fact]
+    public void Contacts_reach_the_listeners_each_object_has_at_the_time()
+    {
+        using var f = new HostFixture();
+        var wall = f.Scene.CreateObject("wall");
+        wall.AddComponent<BoxCollider>().Size = new Vector2(1, 1);
+        var mover = f.Scene.CreateObject("mover");
+        mover.AddComponent<CircleCollider>().Radius = 0.25f;
+        mover.AddComponent<Body>();
+        var first = mover.AddComponent<ContactProbe>();
+        void Touch()
+        {
+            mover.Transform.LocalPosition = new Vector3(0, 3, 0);
+            f.Host.RunFrames(4);
+            mover.Transform.LocalPosition = Vector3.Zero;
+            f.Host.RunFrames(4);
+        }
+
+        Touch();
+        var second = mover.AddComponent<ContactProbe>();
+        var onWall = wall.AddComponent<ContactProbe>();
+        Touch();
+        // Gone at the end of the next frame, before the parting is seen (the sweep from the wall still meets it).
+        SceneObject.Destroy(first);
+        Touch();
+        Touch();
+
+        var probes = new[] { first, second, onWall };
+        Assert.Equal([2, 3, 3], probes.Select(static p => p.Entered.Count));
+        Assert.Equal([1, 3, 3], probes.Select(static p => p.Exited.Count));
+        Assert.All(onWall.Entered, c => Assert.Same(mover, c.SceneObject));
+    }
+
     [Fact]
     public void A_collider_that_takes_a_destroyed_ones_slot_is_a_new_contact()
     {

@@ -46,6 +46,29 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(["spawned:start", "spawner:update", "spawned:update"], Recorder.Take());
     }
 
+    // An object remembers its last answer; every change of its components must show in the next one.
+    [Fact]
+    public void A_component_lookup_follows_each_change_of_the_objects_components()
+    {
+        var parent = host.Scenes.CreateEmpty("Test").CreateObject("Parent");
+        var o = parent.Scene!.CreateObject("Child");
+        o.Transform.SetParent(parent.Transform);
+        Assert.Null(o.GetComponent<Recorder>());
+        var own = o.AddComponent<Recorder>();
+        Assert.Same(own, o.GetComponent<Recorder>());
+        var above = parent.AddComponent<Recorder>();
+        Assert.Same(own, o.GetComponentInParent<Recorder>());
+        Assert.Same(own, o.GetComponent<Component>());
+
+        SceneObject.Destroy(own);
+        Assert.Same(above, o.GetComponentInParent<Recorder>());
+        Assert.Null(o.GetComponent<Recorder>());
+        host.RunFrame();
+        Assert.Null(o.GetComponent<Recorder>());
+        var again = o.AddComponent<Recorder>();
+        Assert.Same(again, o.GetComponent<Recorder>());
+    }
+
     [Fact]
     public void Destruction_takes_effect_at_the_end_of_the_frame_as_disable_then_destroy()
     {
