@@ -29,6 +29,7 @@ public sealed class AbilityInfoPopupTests
         Assert.Equal("Level 1", Text(popup, "Panel/Level/Number"));
         Assert.Equal(cost.ToString(System.Globalization.CultureInfo.CurrentCulture), Text(popup, "Panel/Upgrade/LevelUp/Cost/Amount"));
         Assert.True(Model(popup).GetCollection(AbilityInfoPopUp.Properties.Perks)!.Length > 0, "the missile's perks are listed");
+        Assert.True(LobbyHost.Object(popup, "Panel/Stats/Area").ActiveInHierarchy, "the missile's hits explode");
 
         lobby.Click(popup, "Panel/Upgrade/LevelUp");
         lobby.Host.RunFrames(2);
@@ -52,6 +53,7 @@ public sealed class AbilityInfoPopupTests
         Assert.True(LobbyHost.Object(popup, "Panel/Level/Locked").ActiveInHierarchy);
         Assert.False(LobbyHost.Object(popup, "Panel/Upgrade").ActiveInHierarchy);
         Assert.True(LobbyHost.Object(popup, "Panel/LockedNote").ActiveInHierarchy);
+        Assert.False(LobbyHost.Object(popup, "Panel/Stats/Area").ActiveInHierarchy, "a beam deals no area damage");
         var perks = Model(popup).GetCollection(AbilityInfoPopUp.Properties.Perks)!;
         Assert.True(perks.Length > 0, "a locked ability lists its perks");
         Assert.All(Enumerable.Range(0, perks.Length), i => Assert.False(perks.GetItem(i)!.GetBoolean(AbilityInfoPopUp.Properties.PerkEntry.IsUnlocked)!.Value));
