@@ -62,7 +62,8 @@ public sealed class DrawnWindows : IDeviceWindows
         UiParts.Text(panel, "Body", request.Body, 40, FontStyle.Bold, new Vector2(0, 550), new Vector2(760, 500), Color.Hex("#4a3550"));
         var accept = UiParts.Button(panel, "Accept", request.AcceptLabel, "ui/button_green", new Vector2(0, 1070), new Vector2(600, 140));
         accept.FocusOnEnable = true;
-        var decline = UiParts.Button(panel, "Decline", request.DeclineLabel, "ui/button_gray", new Vector2(0, 1236), new Vector2(420, 100));
+        // As tall as its plate is drawn: a plate squeezed lower than that blurs where its two halves meet.
+        var decline = UiParts.Button(panel, "Decline", request.DeclineLabel, "ui/button_gray", new Vector2(0, 1230), new Vector2(420, 120));
         void Answer(bool accepted)
         {
             SceneObject.Destroy(root);

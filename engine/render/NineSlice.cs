@@ -8,11 +8,14 @@ public static class NineSlice
     {
         var b = sprite.Border;
         var r = sprite.Region;
-        // Borders never exceed half the destination, so small panels still look right.
-        var l = MathF.Min(b.X * borderScale, dest.Width * 0.5f);
-        var rr = MathF.Min(b.Z * borderScale, dest.Width * 0.5f);
-        var t = MathF.Min(b.Y * borderScale, dest.Height * 0.5f);
-        var bb = MathF.Min(b.W * borderScale, dest.Height * 0.5f);
+        // Borders that do not fit the destination shrink, all four alike: a corner squeezed on one axis only no
+        // longer meets its edges, and shows a notch where the two halves of a low button join.
+        var fit = MathF.Min(1, MathF.Min(Room(dest.Width, b.X + b.Z, borderScale), Room(dest.Height, b.Y + b.W, borderScale)));
+        var scale = borderScale * fit;
+        var l = b.X * scale;
+        var rr = b.Z * scale;
+        var t = b.Y * scale;
+        var bb = b.W * scale;
         Span<float> sx = [r.X, r.X + b.X, r.XMax - b.Z, r.XMax];
         Span<float> sy = [r.Y, r.Y + b.Y, r.YMax - b.W, r.YMax];
         Span<float> dx = [dest.X, dest.X + l, dest.XMax - rr, dest.XMax];
@@ -33,4 +36,7 @@ public static class NineSlice
             }
         }
     }
+
+    /// <summary>How far borders of a total page size can be drawn at their scale and still fit a length.</summary>
+    private static float Room(float length, float borders, float scale) => borders * scale <= length ? 1 : MathF.Max(0, length) / (borders * scale);
 }

@@ -4,12 +4,13 @@ namespace Tessaron.Engine;
 
 /// <summary>
 /// Advance widths and vertical metrics read from a TrueType file, so text is measured the same headless and
-/// in the window. Without a file, a plain estimate serves.
+/// in the window. A font size is the height from the ascender to the descender, as the window rasterises it
+/// (not the em square, which is smaller). Without a file, a plain estimate serves.
 /// </summary>
 public sealed class Font
 {
     private readonly Dictionary<int, float> advances = [];
-    private readonly float defaultAdvance = 0.56f;
+    private readonly float defaultAdvance = 0.48f;
 
     private Font(string name) => Name = name;
 
@@ -19,10 +20,10 @@ public sealed class Font
     public string File { get; private set; } = "";
 
     /// <summary>Ascent as a fraction of the font size.</summary>
-    public float Ascent { get; private set; } = 0.93f;
+    public float Ascent { get; private set; } = 0.79f;
 
     /// <summary>Descent (positive) as a fraction of the font size.</summary>
-    public float Descent { get; private set; } = 0.24f;
+    public float Descent { get; private set; } = 0.21f;
 
     public float LineHeight => Ascent + Descent;
 
@@ -73,11 +74,15 @@ public sealed class Font
             throw new InvalidDataException($"no {tag} table");
         }
 
-        var head = Table("head");
-        var unitsPerEm = (float)BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(head + 18));
         var hhea = Table("hhea");
-        Ascent = BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 4)) / unitsPerEm;
-        Descent = -BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 6)) / unitsPerEm;
+        var ascender = (float)BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 4));
+        var descender = (float)-BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 6));
+        // Every metric is a fraction of the ascender-to-descender height, the unit a font size counts in.
+        var unitsPerSize = ascender + descender;
+        if (unitsPerSize <= 0)
+            throw new InvalidDataException("no height between ascender and descender");
+        Ascent = ascender / unitsPerSize;
+        Descent = descender / unitsPerSize;
         var metricsCount = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(hhea + 34));
         var hmtx = Table("hmtx");
         var cmap = Table("cmap");
@@ -103,7 +108,7 @@ public sealed class Font
         float AdvanceOf(int glyph)
         {
             var index = Math.Min(glyph, metricsCount - 1);
-            return BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(hmtx + (4 * index))) / unitsPerEm;
+            return BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(hmtx + (4 * index))) / unitsPerSize;
         }
 
         for (var s = 0; s < segX2 / 2; s++)
