@@ -92,16 +92,6 @@ public sealed class Animator : Component
         return index >= 0 ? values[index] : 0;
     }
 
-    /// <summary>Enters a state by name at once, whatever the transitions say.</summary>
-    public void Play(string stateName)
-    {
-        if (Controller is null)
-            return;
-        var index = Controller.IndexOfState(stateName);
-        if (index >= 0)
-            Enter(index);
-    }
-
     /// <summary>Advances by seconds of the animator's clock: state time, at most one transition, then the pose.</summary>
     public void Advance(float seconds)
     {

@@ -15,8 +15,4 @@ public sealed class Template : Asset
 
     /// <summary>Copies the tree into the scene of the parent (or the active scene) and wakes it.</summary>
     public SceneObject Instantiate(Transform? parent = null) => Instantiator.Instantiate(Root, parent);
-
-    public T Instantiate<T>(Transform? parent = null)
-        where T : Component =>
-        Instantiate(parent).GetComponent<T>() ?? throw new InvalidOperationException($"Template {Path} has no {typeof(T).Name}");
 }

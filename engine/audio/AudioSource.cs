@@ -14,8 +14,6 @@ public sealed class AudioSource : Component
 
     private Voice? voice;
 
-    public bool IsPlaying => voice is { IsPlaying: true };
-
     public void Play()
     {
         Stop();
@@ -26,12 +24,6 @@ public sealed class AudioSource : Component
     {
         Audio?.Stop(voice);
         voice = null;
-    }
-
-    public void Pause(bool paused)
-    {
-        if (voice is not null)
-            voice.Paused = paused;
     }
 
     /// <summary>Plays a clip once beside whatever else this source plays.</summary>

@@ -96,12 +96,6 @@ public sealed class AudioSystem : EngineModule
         spare.Push(voice);
     }
 
-    public void StopAll()
-    {
-        for (var i = voices.Count - 1; i >= 0; i--)
-            Stop(voices[i]);
-    }
-
     protected internal override void OnEndFrame()
     {
         var dt = Host.Time.UnscaledDelta;

@@ -8,9 +8,6 @@ public sealed class ContentConverters
     private readonly Dictionary<Type, IContentConverter> exact = [];
     private readonly List<IContentConverter> general = [];
 
-    /// <summary>Reads values declared exactly as <paramref name="type"/>.</summary>
-    public void Register(Type type, IContentConverter converter) => exact[type] = converter;
-
     public void Register(Type type, Func<YamlNode, ContentReadContext, object?> read) => exact[type] = new DelegateConverter(type, read);
 
     /// <summary>Reads every declared type the converter accepts.</summary>

@@ -32,8 +32,6 @@ public sealed class ContentReadContext
     /// <summary>The file being read, as errors name it.</summary>
     public string File { get; }
 
-    public AssetStore Store => loader.Store;
-
     /// <summary>The sprites content may name; null when no atlas is baked, and sprite names are then not checked.</summary>
     public SpriteAtlas? Atlas => loader.Atlas;
 

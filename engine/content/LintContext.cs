@@ -17,14 +17,10 @@ public sealed class LintContext
     /// <summary>The loader that read the files; its store loads further assets by path.</summary>
     public ContentLoader Loader { get; }
 
-    public ContentRegistry Registry => Loader.Registry;
-
     /// <summary>Null when no atlas is baked: passes then leave sprites alone.</summary>
     public SpriteAtlas? Atlas => Loader.Atlas;
 
     public ContentSourceMap Sources => Loader.Sources!;
-
-    public void Report(string file, int line, string message) => faults.Add(new ContentFault(file, line, message));
 
     /// <summary>Reports at the place an object (scene object, component, asset, nested value) was written.</summary>
     public void Report(object target, string message) => Report(Sources.Find(target), message);

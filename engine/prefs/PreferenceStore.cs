@@ -51,15 +51,6 @@ public sealed class PreferenceStore
         dirty = true;
     }
 
-    public void DeleteKey(string key)
-    {
-        if (HasKey(key))
-        {
-            Remove(key);
-            dirty = true;
-        }
-    }
-
     /// <summary>Writes a temporary sibling, flushes it to disk and moves it over the file; failures are logged.</summary>
     public void Save()
     {

@@ -72,12 +72,7 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
-    public ref DrawCommand this[int index] => ref commands[index];
-
     public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, Count);
-
-    /// <summary>The texts of this frame's text commands, each at its command's <see cref="DrawCommand.Text"/>.</summary>
-    public ReadOnlySpan<TextRun> Texts => texts.AsSpan(0, textCount);
 
     public void Clear()
     {

@@ -13,10 +13,6 @@ public sealed class SpriteAtlas
     /// <summary>The folder that holds the page files.</summary>
     public string Folder { get; private set; } = "";
 
-    public int Count => sprites.Count;
-
-    public IEnumerable<string> Names => sprites.Keys;
-
     public bool TryGet(string name, out Sprite sprite) => sprites.TryGetValue(name, out sprite!);
 
     public Sprite? Get(string name) => sprites.TryGetValue(name, out var s) ? s : null;

@@ -20,8 +20,6 @@ internal sealed class CallbackList(CallbackKind kind)
     private int holes;
     private int firstHole = int.MaxValue;
 
-    public int Count => count - holes;
-
     public void Add(Component c)
     {
         ref var slot = ref SlotOf(c);

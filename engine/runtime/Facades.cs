@@ -21,9 +21,6 @@ public static class Time
     /// <summary>Real seconds since the host started.</summary>
     public static double RealSinceStart => EngineHost.Require().Time.RealElapsed;
 
-    /// <summary>Scaled seconds since the host started.</summary>
-    public static double Elapsed => EngineHost.Require().Time.Elapsed;
-
     public static int TargetFrameRate
     {
         get => EngineHost.Require().Time.TargetFrameRate;
@@ -65,8 +62,6 @@ public static class Prefs
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
-
-    public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     public static void Save() => Store.Save();
 }

@@ -17,20 +17,5 @@ public sealed class LayerTable
     /// <summary>The index of a named layer, or -1.</summary>
     public int IndexOf(string name) => Array.IndexOf(names, name);
 
-    public string? NameOf(int index) => index is >= 0 and < 32 ? names[index] : null;
-
     public void Define(int index, string name) => names[index] = name;
-
-    public int Mask(params string[] layerNames)
-    {
-        var mask = 0;
-        foreach (var n in layerNames)
-        {
-            var i = IndexOf(n);
-            if (i >= 0)
-                mask |= 1 << i;
-        }
-
-        return mask;
-    }
 }

@@ -188,13 +188,6 @@ public sealed class SceneObject
         contactListeners = listeners;
     }
 
-    public bool TryGetComponent<T>(out T component)
-        where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     public Component? GetComponent(Type type)
     {
         foreach (var c in components)

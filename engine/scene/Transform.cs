@@ -119,8 +119,6 @@ public sealed class Transform
     /// <summary>The object's own up axis in the world (the direction of travel of shots).</summary>
     public Vector3 Up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, Rotation));
 
-    public Vector3 Right => Vector3.Normalize(Vector3.Transform(Vector3.UnitX, Rotation));
-
     public Vector3 EulerAngles
     {
         get => EulerOf(Rotation);
@@ -128,8 +126,6 @@ public sealed class Transform
     }
 
     public Transform GetChild(int index) => children[index];
-
-    public void Translate(Vector3 delta) => localPosition += delta;
 
     /// <summary>Rotates about an axis given in the object's own space.</summary>
     public void Rotate(Vector3 localAxis, float degrees) =>

@@ -9,7 +9,5 @@ public abstract class Graphic : Component
     /// <summary>Extra tint set by a control's state (hover, pressed, disabled).</summary>
     public Color StateTint { get; set; } = Color.White;
 
-    public UiRect? Rect => SceneObject.Ui.Rect;
-
     internal abstract void Emit(DrawList list, UiRect rect, Color tint, UiSystem ui);
 }

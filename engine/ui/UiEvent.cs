@@ -16,17 +16,9 @@ public sealed class UiEvent
     private readonly List<Action> listeners = [];
     private readonly List<Action> invoking = [];
 
-    public IReadOnlyList<UiEventTarget> Targets => targets;
-
-    public int ListenerCount => listeners.Count + targets.Count;
-
     public void AddListener(Action listener) => listeners.Add(listener);
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);
-
-    public void RemoveAllListeners() => listeners.Clear();
-
-    public void AddTarget(Component target, string method) => targets.Add(new UiEventTarget { Target = target, Method = method });
 
     public void Invoke()
     {
@@ -63,17 +55,9 @@ public sealed class UiEvent<T>
     private readonly List<Action<T>> listeners = [];
     private readonly List<Action<T>> invoking = [];
 
-    public IReadOnlyList<UiEventTarget> Targets => targets;
-
-    public int ListenerCount => listeners.Count + targets.Count;
-
     public void AddListener(Action<T> listener) => listeners.Add(listener);
 
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
-
-    public void RemoveAllListeners() => listeners.Clear();
-
-    public void AddTarget(Component target, string method) => targets.Add(new UiEventTarget { Target = target, Method = method });
 
     public void Invoke(T value)
     {
