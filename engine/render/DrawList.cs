@@ -31,7 +31,7 @@ public enum BlendMode : byte
 /// <summary>
 /// One step of a frame's picture, in screen pixels. Quads are placed by their destination rectangle and rotated
 /// about <see cref="Origin"/> (pixels from the rectangle's top-left corner). A text's words and style lie beside
-/// the commands, in the list's <see cref="DrawList.Texts"/>: a frame writes thousands of quads, and a command that
+/// the commands, in the list (<see cref="DrawList.TextOf"/>): a frame writes thousands of quads, and a command that
 /// carried a text's fields too would be nearly twice the size.
 /// </summary>
 public struct DrawCommand
@@ -40,7 +40,7 @@ public struct DrawCommand
     public BlendMode Blend;
     public int Texture;
 
-    /// <summary>A text's place in <see cref="DrawList.Texts"/>.</summary>
+    /// <summary>A text's place among the list's texts (<see cref="DrawList.TextOf"/>).</summary>
     public int Text;
 
     public Rect Source;
