@@ -125,9 +125,9 @@ public sealed class FlowTests : IDisposable
         Assert.True(before.GetProperty("raid_available").GetBoolean());
         Assert.Equal(before.GetProperty("raid_tickets").GetInt32() - 1, after.GetProperty("raid_tickets").GetInt32());
 
-        // The first level's raid gives 20 to 40 gold, and the home screen shows it at once.
+        // The first level's raid gives 30 to 60 gold (its settings' range), and the home screen shows it at once.
         var gained = after.GetProperty("gold").GetInt32() - before.GetProperty("gold").GetInt32();
-        Assert.InRange(gained, 20, 40);
+        Assert.InRange(gained, 30, 60);
         Assert.True(result.GetProperty("rewards").GetInt32() >= 1);
         Assert.Equal(before.GetProperty("energy").GetInt32(), after.GetProperty("energy").GetInt32());
     }
