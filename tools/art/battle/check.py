@@ -10,9 +10,9 @@ MOBS = ["goblin", "wolf", "slime", "slimelet", "archer", "scorpion", "mummy", "b
         "frost_slime", "frost_slimelet", "imp", "lava_golem", "fire_bat", "skeleton"]
 BOSSES = ["ogre_king", "sand_wyrm", "frost_giant", "demon_lord"]
 CYCLE = [f"walk_{i}" for i in range(4)] + [f"attack_{i}" for i in range(3)] + [f"death_{i}" for i in range(4)]
-FX = {"explosion": 6, "ice_burst": 5, "lightning": 4, "frost_strike": 5, "curse": 4, "laser_start": 3, "laser_loop": 4,
+FX = {"explosion": 6, "ice_burst": 5, "frost_strike": 5, "curse": 4, "laser_start": 3, "laser_loop": 4,
       "laser_end": 6, "beetle_blast": 5}
-SINGLE_FX = ["hit_flash", "smoke_puff", "spark", "snowflake", "ember", "heal_sparkle", "coin_pop", "shadow"]
+SINGLE_FX = ["hit_flash", "smoke_puff", "spark", "snowflake", "ember"]
 PROJECTILES = ["missile", "fireball", "icicle", "lightning_ball", "meteor", "ice_bomb", "fire_bomb", "curse_orb",
                "conductor_spark", "beam_core", "arrow", "ice_shard", "fire_spit"]
 FORBIDDEN = {"text", "image", "filter", "style", "script", "foreignObject", "use"}

@@ -84,33 +84,6 @@ def ice_burst(i):
     write(f"fx/ice_burst_{i}", S, S, s)
 
 
-def bolt_pts(x0, y0, x1, y1, n, amp, seed):
-    rnd = random.Random(seed)
-    pts = [(x0, y0)]
-    for k in range(1, n):
-        t = k / n
-        pts.append((x0 + (x1 - x0) * t + rnd.uniform(-amp, amp), y0 + (y1 - y0) * t))
-    pts.append((x1, y1))
-    return pts
-
-
-def lightning(i):
-    w, h = 100, 240
-    s = ""
-    op = [1, 1, 0.85, 0.5][i]
-    main = bolt_pts(50 + (i - 1.5) * 6, 0, 50, h - 26, 9, 18, i + 1)
-    s += line(main, "#8ff7ff", 16, 0.35 * op) + line(main, OUT, 8, op) + line(main, "#8ff7ff", 5.5, op) + line(main, "#ffffff", 2.5, op)
-    if i in (0, 1, 2):
-        j = 3 + i
-        br = bolt_pts(main[j][0], main[j][1], main[j][0] + (-30 if i % 2 else 32), main[j][1] + 60, 4, 8, i + 20)
-        s += line(br, OUT, 6, op) + line(br, "#8ff7ff", 3.5, op) + line(br, "#ffffff", 1.5, op)
-    # impact
-    r = [26, 40, 32, 18][i]
-    s += f'<ellipse cx="50" cy="{h-22}" rx="{r+14}" ry="{(r+14)*0.45}" fill="{rgrad([(0, "#ffffff", 0.9 * op), (1, "#8ff7ff", 0)])}"/>'
-    s += g(shape(star(50, h - 22, r, r * 0.3, 6), "#ffffff", None, None, 2.5), sy=0.55, piv=(50, h - 22), opacity=op)
-    write(f"fx/lightning_{i}", w, h, s)
-
-
 def frost_strike(i):
     w, h = 200, 130
     cx, cy = 100, 86
@@ -211,16 +184,6 @@ def particles():
     write("fx/snowflake", 24, 24, s)
     s = f'<circle cx="6" cy="6" r="6" fill="{rgrad([(0, "#ffffff", 1), (0.5, "#fff2b0", 0.8), (1, "#ffb23a", 0)])}"/>'
     write("fx/ember", 12, 12, s)
-    s = f'<circle cx="12" cy="12" r="11" fill="{rgrad([(0, "#ffffff", 0.7), (1, "#ffffff", 0)])}"/>'
-    s += flat(star(12, 12, 11, 2.4, 4), "#ffffff") + flat(star(12, 12, 5, 1.4, 4, -45), "#ffffff")
-    write("fx/heal_sparkle", 24, 24, s)
-    s = shape(ell(16, 17, 13), "#ffcc33", "#e09a1a", "#fff2b0", 3)
-    s += shape(ell(16, 17, 8), "#ffcc33", "#e09a1a", None, 2)
-    s += flat(star(16, 17, 5, 1.6, 4), "#fff2b0")
-    s += flat(star(26, 6, 4, 1, 4), "#ffffff")
-    write("fx/coin_pop", 32, 32, s)
-    s = f'<ellipse cx="32" cy="12" rx="31" ry="11" fill="{rgrad([(0, OUT, 0.45), (0.7, OUT, 0.3), (1, OUT, 0)])}"/>'
-    write("fx/shadow", 64, 24, s)
 
 
 def beetle_blast(i):
@@ -253,7 +216,6 @@ def build():
         frost_strike(i)
         beetle_blast(i)
     for i in range(4):
-        lightning(i)
         curse(i)
     lasers()
     particles()

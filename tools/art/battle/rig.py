@@ -2,7 +2,7 @@
 import math
 import random
 
-from kit import (OUT, D, blob, capsule, ell, flat, g, line, mix, poly, rrect, shadow, shape, star, tint, write)
+from kit import (OUT, D, blob, capsule, ell, flat, g, line, mix, poly, rgrad, rrect, shadow, shape, star, tint, write)
 
 WHITE = "#ffffff"
 
@@ -148,7 +148,7 @@ def emit(folder, W, H, draw, walk, attack, cloud, death=None, foot=0.9, extra=No
     piv = ("0.5", f"{1 - foot:.2f}".rstrip("0").rstrip(".") if foot != 0.9 else "0.1")
 
     def put(name, body):
-        write(f"{folder}/{name}", W, H, g(body, tx=fx, ty=fy), pivot=piv)
+        write(f"{folder}/{name}", W, H, g(ground_shadow() + body, tx=fx, ty=fy), pivot=piv)
 
     for i, p in enumerate(walk):
         put(f"walk_{i}", draw(p))
@@ -163,6 +163,12 @@ def emit(folder, W, H, draw, walk, attack, cloud, death=None, foot=0.9, extra=No
     if extra:
         for name, body in extra.items():
             put(name, body)
+
+
+def ground_shadow():
+    """The soft shadow every creature stands on, centred 2 px above its feet and drawn under it in every frame."""
+    fill = rgrad([(0, OUT, 0.45), (0.7, OUT, 0.3), (1, OUT, 0)])
+    return f'<ellipse cx="0" cy="-2" rx="31" ry="11" fill="{fill}"/>'
 
 
 def puff_death(draw, pose, cloud, H, r=None):
