@@ -183,6 +183,12 @@ internal sealed class Grid
     {
         for (var i = 0; i < count; i++)
         {
+            if (i + 4 < count)
+            {
+                Prefetch.Touch(colliders[i + 4]);
+                Prefetch.Touch(transforms[i + 4]);
+            }
+
             if (colliders[i] is not { } c)
                 continue;
             ref var shape = ref shapes[i];

@@ -5,6 +5,8 @@ namespace Tessaron.Engine;
 /// <summary>Draws the enabled sprite renderers through the main camera, sorted by layer, order, then age.</summary>
 public sealed class WorldRenderer : EngineModule
 {
+    private const int PrefetchDistance = 6;
+
     private static readonly Comparison<Entry> ByKey = static (a, b) => a.CompareTo(b);
 
     private readonly List<IWorldDrawable> drawables = [];
@@ -99,6 +101,16 @@ public sealed class WorldRenderer : EngineModule
         var d = 0;
         for (var i = 0; i < n; i++)
         {
+            // The renderers a few places on are fetched while this one is drawn: they lie apart in memory, and
+            // the walk would otherwise wait on each in turn.
+            if (i + PrefetchDistance < n)
+            {
+                ref readonly var ahead = ref entries[i + PrefetchDistance];
+                Prefetch.Touch(ahead.Renderer);
+                Prefetch.Touch(ahead.Transform);
+                Prefetch.Touch(ahead.Parent);
+            }
+
             var e = entries[i];
             if (e.Gone)
                 continue;

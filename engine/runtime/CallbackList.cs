@@ -48,6 +48,8 @@ internal sealed class CallbackList(CallbackKind kind)
         var n = count;
         for (var i = 0; i < n; i++)
         {
+            if (i + 4 < n)
+                Prefetch.Touch(items[i + 4].Component);
             var c = items[i].Component;
             if (c is null || !c.Started)
                 continue;

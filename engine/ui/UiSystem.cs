@@ -174,6 +174,8 @@ public sealed class UiSystem : EngineModule
         var t = rect.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
+            if (i + 1 < t.ChildCount)
+                Prefetch.Touch(t.GetChild(i + 1).SceneObject);
             var child = t.GetChild(i).SceneObject;
             if (!child.ActiveSelf)
                 continue;
@@ -247,6 +249,8 @@ public sealed class UiSystem : EngineModule
         var t = o.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
+            if (i + 1 < t.ChildCount)
+                Prefetch.Touch(t.GetChild(i + 1).SceneObject);
             var child = t.GetChild(i).SceneObject;
             if (!child.ActiveSelf)
                 continue;
