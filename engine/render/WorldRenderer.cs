@@ -62,8 +62,8 @@ public sealed class WorldRenderer : EngineModule
             return;
         }
 
-        // The newcomers go in first; the draw then drops the renderers that left as it meets them, so that each
-        // renderer is read once a frame.
+        // The newcomers go in first; the draw then passes over the renderers that left as it meets them, so that
+        // each renderer is read once a frame.
         TakeAdded();
         MergeFresh();
         list.AddFill(new Rect(0, 0, Host.ScreenSize.X, Host.ScreenSize.Y), camera.Background);
@@ -97,7 +97,7 @@ public sealed class WorldRenderer : EngineModule
         var ppu = map.PixelsPerUnit;
         var entries = order;
         var n = count;
-        var kept = 0;
+        var gone = 0;
         var d = 0;
         for (var i = 0; i < n; i++)
         {
@@ -113,34 +113,34 @@ public sealed class WorldRenderer : EngineModule
 
             var e = entries[i];
             if (e.Gone)
-                continue;
-            if (e.Rekeyed)
             {
-                Array.Copy(entries, i, entries, kept, n - i);
-                Close(kept + n - i);
-                return d;
+                gone++;
+                continue;
             }
+
+            // Bringing the order up to date drops the renderers gone before this one too.
+            if (e.Rekeyed)
+                return d;
 
             // The transform and parent kept in the entry let their fields load alongside the renderer's; a new
             // parent since is taken up here.
             var t = e.Transform;
-            var write = kept != i;
             if (!ReferenceEquals(t.Parent, e.Parent))
             {
                 e = e with { Parent = t.Parent };
-                write = true;
+                entries[i] = e;
             }
 
-            if (write)
-                entries[kept] = e;
-            kept++;
             while (d < drawables.Count && drawables[d].SortingLayer < e.Layer)
                 DrawDrawable(list, camera, d++, start, copied);
             if (Emit(list, e.Renderer, t, e.Parent, map, view, ppu))
                 LastDrawn++;
         }
 
-        Close(kept);
+        // The entries of renderers gone since stay in place, passed over, until they are a quarter of the order:
+        // closing each gap at once would move every entry after it, frame after frame, as shots come and go.
+        if (gone > n / 4)
+            UpdateOrder();
         while (d < drawables.Count)
             DrawDrawable(list, camera, d++, start, copied);
         return -1;

@@ -9,8 +9,8 @@ internal enum CallbackKind
 }
 
 /// <summary>
-/// Components that receive one callback, in the order they were enabled. Removal leaves a hole that is
-/// closed after the pass, so a callback may enable or disable others while the list is walked.
+/// Components that receive one callback, in the order they were enabled. Removal leaves a hole, closed after a
+/// pass once holes are many, so a callback may enable or disable others while the list is walked.
 /// </summary>
 internal sealed class CallbackList(CallbackKind kind)
 {
@@ -97,7 +97,9 @@ internal sealed class CallbackList(CallbackKind kind)
 
     private void Compact()
     {
-        if (holes == 0)
+        // Holes are passed over until they are a quarter of the list: closing each at once would move every entry
+        // after it, and write its new place into the component, frame after frame, as shots come and go.
+        if (holes == 0 || holes <= count / 4)
             return;
         var write = firstHole;
         for (var read = firstHole; read < count; read++)

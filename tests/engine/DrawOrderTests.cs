@@ -8,11 +8,17 @@ public sealed class DrawOrderTests
     /// Sprites switched on and off, destroyed, made anew and moved between layers and orders from frame to frame
     /// are drawn exactly as a full sort of the enabled ones by layer, order, then the time they were enabled.
     /// </summary>
+    /// <summary>
+    /// Without changes of layer or order (<paramref name="rekeys"/> false), the places of sprites gone pile up
+    /// from frame to frame until the order is closed over them.
+    /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Sprites_draw_by_layer_then_order_then_enabling_through_any_mix_of_changes(int seed)
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    public void Sprites_draw_by_layer_then_order_then_enabling_through_any_mix_of_changes(int seed, bool rekeys)
     {
         using var f = new HostFixture();
         var crowd = new Crowd(f, seed);
@@ -26,7 +32,7 @@ public sealed class DrawOrderTests
                 var r = all[random.Next(all.Count)];
                 if (!r.IsAlive || r.IsDestroying)
                     continue;
-                switch (random.Next(6))
+                switch (random.Next(rekeys ? 6 : 4))
                 {
                     case 0:
                         crowd.Make();
