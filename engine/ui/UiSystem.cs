@@ -266,12 +266,23 @@ public sealed class UiSystem : EngineModule
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void Draw(DrawList list, Graphic g, UiRect rect, Color tint, Rect clip, bool blocks)
     {
-        if (!g.IsActiveAndEnabled)
+        if (FarOutside(rect.ScreenRect, clip) || !g.IsActiveAndEnabled)
             return;
         g.Emit(list, rect, tint, this);
         if (g.PointerTarget && blocks)
             targets.Add(new Target(g, rect.ScreenRect, clip));
     }
+
+    /// <summary>
+    /// A rectangle of some size that lies further outside the clip than its own width or height. An image draws
+    /// inside its rectangle and a label's text spills no further than that from its own, so nothing of either
+    /// would show; and a pointer only hits what lies inside the clip. Such graphics are passed over without being
+    /// read, which keeps crowds of elements out of sight cheap: the damage numbers of mobs above the view, the far
+    /// items of a scrolling list.
+    /// </summary>
+    private static bool FarOutside(Rect r, Rect clip) =>
+        r.Width > 0 && r.Height > 0
+        && (r.X - r.Width >= clip.XMax || r.XMax + r.Width <= clip.X || r.Y - r.Height >= clip.YMax || r.YMax + r.Height <= clip.Y);
 
     private void HandlePointer(InputState input)
     {

@@ -196,6 +196,56 @@ public sealed class UiPartsTests
         }
     }
 
+    /// <summary>
+    /// A graphic further off the screen or out of its mask than its own size draws nothing, nor can be hit; one
+    /// nearer is drawn, as a label's text may spill out of its rectangle into sight.
+    /// </summary>
+    [Theory]
+    [InlineData(-300f, 0f, false)]
+    [InlineData(0f, 2000f, false)]
+    [InlineData(-150f, 0f, true)]
+    [InlineData(-40f, 0f, true)]
+    [InlineData(0f, 0f, true)]
+    public void Graphics_further_out_of_sight_than_their_size_are_passed_over(float x, float y, bool drawn)
+    {
+        using var f = new HostFixture();
+        var canvas = Canvas(f);
+        var screen = f.Host.ScreenSize;
+        foreach (var (name, masked) in new[] { ("free", false), ("masked", true) })
+        {
+            var holder = Child(canvas, name);
+            if (masked)
+            {
+                var clip = holder.GetComponent<UiRect>()!;
+                clip.AnchorMin = clip.AnchorMax = Vector2.Zero;
+                clip.Pivot = Vector2.Zero;
+                clip.Size = screen / 2;
+                clip.Position = screen / 4;
+                holder.AddComponent<RectMask>();
+            }
+
+            var o = Child(holder, name + " image");
+            var rect = o.GetComponent<UiRect>()!;
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+            rect.Size = new Vector2(100, 50);
+            rect.Position = new Vector2(x, y);
+            o.AddComponent<Image>().PointerTarget = true;
+            var text = Child(holder, name + " label");
+            var textRect = text.GetComponent<UiRect>()!;
+            textRect.AnchorMin = textRect.AnchorMax = textRect.Pivot = Vector2.Zero;
+            textRect.Size = new Vector2(100, 50);
+            textRect.Position = new Vector2(x, y);
+            text.AddComponent<Label>().Text = "12";
+        }
+
+        f.Host.RunFrame();
+        f.Host.RunFrame();
+        var list = f.Host.DrawList;
+        var commands = list.Commands.ToArray();
+        Assert.Equal(drawn ? 2 : 0, commands.Count(static c => c.Kind == DrawKind.Fill));
+        Assert.Equal(drawn ? 2 : 0, commands.Count(static c => c.Kind == DrawKind.Text));
+    }
+
     private static T? Pick<T>(SceneObject o, Random random)
         where T : Component
     {
