@@ -29,6 +29,9 @@ public static class PelmoraPluginAndroid
     /// <summary>Whether the worker is paused (the application is in the background).</summary>
     public static bool IsPaused => jniPaused;
 
+    /// <summary>Whether the worker is running a batch of calls (tests wait for it to go to sleep).</summary>
+    internal static bool IsWorking => busy;
+
     public static void SetupWithToken(string? token, string? platform, bool limitedTracking)
     {
         DeviceBridge.AttachCurrentThread();

@@ -121,7 +121,8 @@ public static class AnalyticsClientScenarios
         Pelmora.Engine.Pelmora.Setup("token", null, limitedTracking: false);
         Pelmora.Engine.Pelmora.OnPause(true);
         Pelmora.Engine.Pelmora.Flush();
-        Assert.True(SpinWait.SpinUntil(() => PelmoraPluginAndroid.IsPaused && DeviceFiles.Events(device, "early").Count == 1, 20_000));
+        // The worker runs the rest of its batch after the pause step (the flush): only once it sleeps does a call wait.
+        Assert.True(SpinWait.SpinUntil(() => PelmoraPluginAndroid.IsPaused && !PelmoraPluginAndroid.IsWorking && DeviceFiles.Events(device, "early").Count == 1, 20_000));
 
         Pelmora.Engine.Pelmora.TrackEvent("while_paused");
         Pelmora.Engine.Pelmora.Flush();
