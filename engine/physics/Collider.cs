@@ -108,7 +108,8 @@ public sealed class CircleCollider : Collider
         var s = t.LossyScale;
         var offset = circle.Offset;
         var c = new Vector2(p.X + (offset.X * s.X), p.Y + (offset.Y * s.Y));
-        var r = circle.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        var (ax, ay) = (MathF.Abs(s.X), MathF.Abs(s.Y));
+        var r = circle.Radius * (ax > ay ? ax : ay);
         center = c;
         radius = r;
         return new Rect(c.X - r, c.Y - r, 2 * r, 2 * r);

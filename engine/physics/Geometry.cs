@@ -58,7 +58,12 @@ public static class Geometry
     {
         var ab = b - a;
         var len = ab.LengthSquared();
-        var t = len <= 1e-12f ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / len, 0, 1);
-        return Vector2.DistanceSquared(a + (ab * t), p);
+        var along = Vector2.Dot(p - a, ab);
+        // The nearest point is an end unless the point lies alongside the segment: only then is there a division.
+        if (len <= 1e-12f || along <= 0)
+            return Vector2.DistanceSquared(a, p);
+        if (along >= len)
+            return Vector2.DistanceSquared(b, p);
+        return Vector2.DistanceSquared(a + (ab * (along / len)), p);
     }
 }

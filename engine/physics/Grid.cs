@@ -141,7 +141,7 @@ internal sealed class Grid
                 continue;
             var b = bounds[i];
             // A shape no wider than a cell is kept in the cell of its middle alone: areas reach out by the widest such half.
-            var half = MathF.Max(b.Width, b.Height) * 0.5f;
+            var half = (b.Width > b.Height ? b.Width : b.Height) * 0.5f;
             int x0, x1, y0, y1;
             long cells = 1;
             if (half <= cellSize * 0.5f)

@@ -163,25 +163,39 @@ public sealed class Physics2D : EngineModule
             var now = built ? shapes[i].Center : a.Center;
             var from = built && grid.HasPrevious(i) ? grid.Previous(i) : now;
             var r = built ? shapes[i].Radius : a.BoundingRadius;
-            var sweep = Rect.FromMinMax(Vector2.Min(from, now) - new Vector2(r), Vector2.Max(from, now) + new Vector2(r));
+            // Compared by hand: the library's min and max order NaNs and signed zeros, which places never need.
+            var (x0, x1) = from.X < now.X ? (from.X, now.X) : (now.X, from.X);
+            var (y0, y1) = from.Y < now.Y ? (from.Y, now.Y) : (now.Y, from.Y);
+            var sweep = new Rect(x0 - r, y0 - r, x1 - x0 + (2 * r), y1 - y0 + (2 * r));
             var found = GatherIndices(sweep);
             // In slot order (a slot is its collider's index), taken before any callback can change the slots.
             SortSlots(gathered, found);
-            // Queries from callbacks reuse the gathering arrays, and a slot's generation tells whether it was freed since.
-            if (met.Length < found)
-                met = new Met[gathered.Length];
-            for (var k = 0; k < found; k++)
-                met[k] = new Met(gathered[k], generations[gathered[k]]);
-            var owner = a.SceneObject;
+            var owner = built ? owners[i] : a.SceneObject;
             var generation = generations[i];
+            // Until a callback runs nothing can change the slots, so the candidates are read where they were
+            // gathered. Queries from callbacks reuse that array, so before the first one the rest are set aside,
+            // each with its slot's generation, which tells whether a later callback freed it.
+            var setAside = false;
             for (var k = 0; k < found; k++)
             {
-                // A callback may have taken this collider out: it meets nothing more this step.
-                if (generations[i] != generation)
-                    break;
-                var (slot, seen) = (met[k].Slot, met[k].Generation);
-                // Nor is a candidate met once a callback took it out.
-                if (slot == i || generations[slot] != seen)
+                int slot;
+                if (setAside)
+                {
+                    // A callback may have taken this collider out: it meets nothing more this step.
+                    if (generations[i] != generation)
+                        break;
+                    var seen = met[k].Generation;
+                    slot = met[k].Slot;
+                    // Nor is a candidate met once a callback took it out.
+                    if (generations[slot] != seen)
+                        continue;
+                }
+                else
+                {
+                    slot = gathered[k];
+                }
+
+                if (slot == i)
                     continue;
                 var b = colliders[slot]!;
                 ref readonly var shape = ref shapes[slot];
@@ -198,6 +212,12 @@ public sealed class Physics2D : EngineModule
                     continue;
                 if (previousContacts.Contains(key))
                     continue;
+                if (!setAside)
+                {
+                    SetAside(k + 1, found);
+                    setAside = true;
+                }
+
                 Notify(a, b, enter: true);
                 // A callback that adds colliders may have grown the arrays.
                 (shapes, owners) = (grid.Shapes, grid.Owners);
@@ -222,6 +242,15 @@ public sealed class Physics2D : EngineModule
             else if (colliders[i] is { } c)
                 grid.KeepPrevious(i, c.Center);
         }
+    }
+
+    /// <summary>Keeps the gathered candidates from <paramref name="from"/> on, with their slots' generations, out of the queries' way.</summary>
+    private void SetAside(int from, int found)
+    {
+        if (met.Length < found)
+            met = new Met[gathered.Length];
+        for (var k = from; k < found; k++)
+            met[k] = new Met(gathered[k], generations[gathered[k]]);
     }
 
     private static bool TouchesCircle(Vector2 from, Vector2 now, float r, Vector2 center) =>

@@ -271,6 +271,27 @@ public sealed class PhysicsGridTests
         Assert.Empty(f.Log.Problems);
     }
 
+    // The body's first contact runs a query of its own elsewhere, which gathers other colliders, and takes out a
+    // collider the body was still to meet: the body goes on with its own candidates, less the one taken out.
+    [Fact]
+    public void A_callback_that_queries_and_takes_out_a_candidate_leaves_the_rest_of_the_sweep_as_gathered()
+    {
+        using var f = new HostFixture();
+        var probe = Circle(f, "body", Vector2.Zero, body: true).AddComponent<ContactProbe>();
+        var first = Circle(f, "first", new Vector2(0.1f, 0), body: false).AddComponent<QueryOnContact>();
+        var taken = Circle(f, "taken", new Vector2(-0.1f, 0), body: false);
+        Circle(f, "last", new Vector2(0, 0.1f), body: false);
+        for (var i = 0; i < 6; i++)
+            Circle(f, "far" + i, new Vector2(40 + (0.1f * i), 40), body: false);
+        first.Off = taken;
+        // Up to the step that met the first: a candidate lost there would only be met in a later step.
+        for (var frame = 0; frame < 10 && probe.Entered.Count == 0; frame++)
+            f.Host.RunFrame();
+        Assert.Equal(6, first.Found);
+        Assert.Equal(["first", "last"], probe.Entered.Select(static c => c.SceneObject.Name));
+        Assert.Empty(f.Log.Problems);
+    }
+
     private static SceneObject Circle(HostFixture f, string name, Vector2 at, bool body)
     {
         var o = f.Scene.CreateObject(name);
@@ -309,6 +330,21 @@ public sealed class PhysicsGridTests
                 return;
             Off.SetActive(false);
             On!.SetActive(true);
+        }
+    }
+
+    private sealed class QueryOnContact : Component
+    {
+        private readonly List<Collider> results = [];
+
+        public SceneObject? Off;
+
+        public int Found { get; private set; }
+
+        protected override void OnContactEnter(Collider other)
+        {
+            Found = EngineHost.Current!.GetModule<Physics2D>()!.OverlapCircle(new Vector2(40.25f, 40), 1, ~0, results);
+            Off?.SetActive(false);
         }
     }
 
