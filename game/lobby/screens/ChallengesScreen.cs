@@ -49,6 +49,9 @@ public sealed class ChallengesScreen : AbstractScreen
         _energyBarPresenter = new EnergyBarPresenter(vm, _playerProgressionService);
         Lifetime.Retain(_energyBarPresenter);
         LevelList?.OnIndexChanged.AddListener(OnLevelChanged);
+        // The list may have jumped to the focused challenge before this listener was there.
+        if (LevelList is not null)
+            OnLevelChanged(LevelList.Index);
     }
 
     protected override void OnUpdate()
@@ -59,7 +62,12 @@ public sealed class ChallengesScreen : AbstractScreen
         UpdateLevelStartButtons();
     }
 
-    protected override void Disabled() => _energyBarPresenter = null;
+    protected override void Disabled()
+    {
+        if (LevelList is { IsAlive: true })
+            LevelList.OnIndexChanged.RemoveListener(OnLevelChanged);
+        _energyBarPresenter = null;
+    }
 
     private void FillLevelCollection()
     {
