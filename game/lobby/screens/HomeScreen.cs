@@ -192,7 +192,12 @@ public sealed class HomeScreen : AbstractScreen
     private void OnLevelChanged(int panel)
     {
         HideTooltip();
-        ViewModel!.GetInteger(Properties.CurrentLevelIndex)!.Value = LevelList?.Index ?? panel;
+        var vm = ViewModel!;
+        var index = LevelList?.Index ?? panel;
+        vm.GetInteger(Properties.CurrentLevelIndex)!.Value = index;
+        // The last card only says that more lands are coming: it is no level, so the pill names none.
+        var card = _levelCollection is { } levels && index >= 0 && index < levels.Length ? levels.GetItem(index) : null;
+        vm.GetBoolean(Properties.IsPagerShown)!.Value = card?.GetBoolean(Properties.LevelEntry.IsFake)?.Value != true;
     }
 
     private void OnBattleClick(int id)
@@ -229,6 +234,7 @@ public sealed class HomeScreen : AbstractScreen
         public const string Levels = "levels";
         public const string CurrentLevelIndex = "current-level-index";
         public const string FocusedLevel = "focused-level";
+        public const string IsPagerShown = "is-pager-shown";
         public const string OpenAbilityCollectionClick = "open-ability-collection-click";
         public const string OpenChallenges = "open-challenges";
         public const string AreChallengesEnabled = "are-challenges-enabled";

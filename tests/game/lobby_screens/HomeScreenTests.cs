@@ -64,6 +64,18 @@ public sealed class HomeScreenTests
         Assert.True(Level(2).GetBoolean(HomeScreen.Properties.LevelEntry.HasNotif)!.Value);
         Assert.Equal([false, true, false], ChallengeNotifs(2)[..3]);
 
+        // The pill names the level the list is on, and none on the last card, which is no level.
+        var list = home.LevelList!;
+        var pill = vm.GetInteger(HomeScreen.Properties.CurrentLevelIndex)!;
+        var pillShown = vm.GetBoolean(HomeScreen.Properties.IsPagerShown)!;
+        Assert.Equal((2, true), (pill.Value, pillShown.Value));
+        list.SnapTo(levels.Length - 1);
+        lobby.Host.RunFrames(60);
+        Assert.Equal((levels.Length - 1, false), (pill.Value, pillShown.Value));
+        list.SnapTo(1);
+        lobby.Host.RunFrames(60);
+        Assert.Equal((1, true), (pill.Value, pillShown.Value));
+
         var cost = settings[0].Cost.Amount;
         Assert.True(cost > 0, "the first level costs energy");
         Assert.False(Level(0).GetBoolean(HomeScreen.Properties.LevelEntry.EnergyEnough)!.Value);
