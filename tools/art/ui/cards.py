@@ -78,40 +78,6 @@ def card(kind):
     return d
 
 
-for _k in KINDS:
-    SPRITES["cards/card_frame_" + _k] = (lambda k: lambda: card(k))(_k)
+# The draft shows every card in the perk frame; the other kinds stay in the palette for the cards that may want them.
+SPRITES["cards/card_frame_perk"] = lambda: card("perk")
 
-
-def card_back():
-    d = Doc(W, H)
-    outer = G_rrect(8, 8, W - 16, H - 24, 30)
-    for k, op in ((8, 0.10), (5, 0.14), (2, 0.22)):
-        d.add(emit(G_rrect(8 - k / 2, 18, W - 16 + k, H - 24 + k / 2, 32), fill=OUT, opacity=op))
-    d.add(d.blob(outer, GOLD, shade=GOLD2, hl="#fff29a", sw=7, d=8, h=4))
-    face = G_rrect(22, 22, W - 44, H - 52, 20)
-    grd = d.rad([(0, BLUE2), (0.6, BLUE1), (1, BLUE0)], cx=0.5, cy=0.45, r=0.7)
-    d.add(emit(face, fill=grd, stroke=OUT, stroke_width=5))
-    c = d.clip(emit(face))
-    lat = []
-    for i in range(-12, 14):
-        x = i * 32
-        lat.append("M%d 0 L%d 420" % (x, x + 420))
-        lat.append("M%d 0 L%d 420" % (x + 420, x))
-    d.add(g([el("path", d="".join(lat), stroke=WHITE, stroke_width=2, opacity=0.09, fill="none")], clip_path=c))
-    d.add(emit(G_rrect(36, 36, W - 72, H - 80, 14), fill="none", stroke=GOLD, stroke_width=3, opacity=0.8))
-    # emblem: four tiles around a star
-    cx, cy = 150, 198
-    d.add(el("circle", cx=cx, cy=cy, r=74, fill=d.rad([(0, "#ffe27a", 0.4), (1, "#ffe27a", 0)])))
-    for dx, dy in ((0, -1), (1, 0), (0, 1), (-1, 0)):
-        px, py = cx + dx * 38, cy + dy * 38
-        tile = G_rpoly([(px, py - 26), (px + 26, py), (px, py + 26), (px - 26, py)], 5)
-        d.add(d.blob(tile, GOLD, shade=GOLD2, hl="#fff29a", sw=5, d=5, h=2))
-    st = G_rpoly(star_pts(cx, cy + 2, 20, 9), 2)
-    d.add(d.blob(st, WHITE, shade=FROST, hl=WHITE, sw=4, d=3, h=1))
-    for x, y in ((44, 44), (W - 44, 44), (44, H - 58), (W - 44, H - 58)):
-        d.add(emit(G_rpoly([(x, y - 10), (x + 10, y), (x, y + 10), (x - 10, y)], 2), fill=GOLD, stroke=OUT,
-                   stroke_width=3))
-    return d
-
-
-SPRITES["ui/card_back"] = card_back

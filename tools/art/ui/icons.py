@@ -93,19 +93,6 @@ def gold():
     return d
 
 
-@sprite("icons/gold_pile")
-def gold_pile():
-    d = icon()
-    pile = G_path("M8 96 Q12 64 34 58 Q44 36 62 40 Q80 38 86 58 Q104 66 104 96 Z")
-    d.add(shadow(pile))
-    d.add(d.blob(pile, GOLD, shade=GOLD2, hl="#fff29a", sw=6, d=8, h=3))
-    for x, y, r in ((30, 74, 8), (58, 60, 9), (80, 78, 8), (50, 86, 7), (72, 50, 6)):
-        d.add(el("ellipse", cx=x, cy=y, rx=r, ry=r * 0.55, fill="#e5a21f", stroke=OUT, stroke_width=2.5))
-    d.add(coin(d, 78, 28, 20))
-    d.add(spark(24, 40, 8))
-    return d
-
-
 @sprite("icons/energy")
 def energy():
     d = icon()
@@ -274,13 +261,6 @@ def pause():
     return d
 
 
-@sprite("icons/play")
-def play():
-    d = icon()
-    d.add(glyph(d, G_rpoly([(34, 18), (94, 56), (34, 94)], 10)))
-    return d
-
-
 def chevron(d, x, w=20):
     p = "M%s 28 L%s 56 L%s 84" % (f(x), f(x + 28), f(x))
     return shadow_stroke(p, w + 12, op=0.3) + ostroke(p, WHITE, w, hl=None)
@@ -300,13 +280,6 @@ def speed_x2():
     return d
 
 
-@sprite("icons/speed_x3")
-def speed_x3():
-    d = icon()
-    d.add(chevron(d, 18, 14), chevron(d, 43, 14), chevron(d, 68, 14))
-    return d
-
-
 @sprite("icons/close")
 def close():
     d = icon()
@@ -317,20 +290,6 @@ def close():
     for p in ("M28 28 L84 84", "M84 28 L28 84"):
         d.add(stroke_path(p, GW_SH, 22))
         d.add(stroke_path(p, WHITE, 22).replace("/>", ' transform="translate(0 -3)"/>'))
-    return d
-
-
-@sprite("icons/back")
-def back():
-    d = icon()
-    d.add(glyph(d, G_rpoly([(12, 56), (52, 16), (52, 38), (98, 38), (98, 74), (52, 74), (52, 96)], 6)))
-    return d
-
-
-@sprite("icons/forward")
-def forward():
-    d = icon()
-    d.add(glyph(d, G_rpoly([(100, 56), (60, 16), (60, 38), (14, 38), (14, 74), (60, 74), (60, 96)], 6)))
     return d
 
 
@@ -414,20 +373,6 @@ def music_off():
     d.add(note(d))
     p = "M16 16 L96 96"
     d.add(stroke_path(p, OUT, 26), stroke_path(p, RED, 14))
-    return d
-
-
-@sprite("icons/home")
-def home():
-    d = icon()
-    body = G_rrect(24, 50, 64, 50, 6)
-    d.add(glyph(d, G_rrect(70, 16, 14, 30, 3)))
-    d.add(glyph(d, body))
-    roof = G_rpoly([(6, 56), (56, 10), (106, 56), (94, 66), (56, 32), (18, 66)], 5)
-    d.add(shadow(roof, op=0.3))
-    d.add(d.blob(roof, RED, shade="#a0263a", hl="#ff8f80", sw=6, d=5, h=2))
-    d.add(d.blob(G_path("M44 100 L44 76 Q44 64 56 64 Q68 64 68 76 L68 100 Z"), WOOD2, shade=WOOD,
-                 hl="#e0ab72", sw=5, d=4, h=2))
     return d
 
 
@@ -586,32 +531,12 @@ def warning():
     return d
 
 
-@sprite("icons/plus")
-def plus():
-    d = icon()
-    geom = G_rpoly([(44, 14), (68, 14), (68, 44), (98, 44), (98, 68), (68, 68), (68, 98), (44, 98), (44, 68),
-                    (14, 68), (14, 44), (44, 44)], 6)
-    d.add(glyph(d, geom))
-    return d
-
-
 @sprite("icons/lock")
 def lock_icon():
     import ui
     d = icon()
     d.add(emit(G_rrect(22, 50, 68, 52, 12), fill=OUT, opacity=0.25))
     d.add(ui.lock_shapes(d, 56, 52, s=1.0))
-    return d
-
-
-@sprite("icons/shop")
-def shop():
-    d = icon()
-    bag = G_path("M20 40 L92 40 L98 100 Q98 104 94 104 L18 104 Q14 104 14 100 Z")
-    d.add(ostroke("M40 44 L40 30 Q40 12 56 12 Q72 12 72 30 L72 44", WOOD, 8, ow=5))
-    d.add(shadow(bag))
-    d.add(d.blob(bag, RED, shade="#a0263a", hl="#ff8f80", sw=6, d=7, h=3))
-    d.add(coin(d, 56, 72, 20))
     return d
 
 
@@ -669,14 +594,6 @@ def book():
     return d
 
 
-@sprite("icons/arrow_left")
-def arrow_left():
-    d = icon()
-    p = "M70 22 L36 56 L70 90"
-    d.add(shadow_stroke(p, 40, op=0.3), ostroke(p, WHITE, 26))
-    return d
-
-
 @sprite("icons/arrow_right")
 def arrow_right():
     d = icon()
@@ -684,12 +601,3 @@ def arrow_right():
     d.add(shadow_stroke(p, 40, op=0.3), ostroke(p, WHITE, 26))
     return d
 
-
-@sprite("icons/refresh")
-def refresh():
-    d = icon()
-    p = "M86 67 A32 32 0 1 1 76.6 31.5"
-    d.add(shadow_stroke(p, 30, op=0.3), ostroke(p, WHITE, 16))
-    head = G_rpoly([(88, 16), (96, 48), (64, 44)], 4)
-    d.add(glyph(d, head, dy=3))
-    return d

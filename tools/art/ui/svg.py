@@ -129,11 +129,6 @@ def star_pts(cx, cy, ro, ri, n=5, rot=-90):
     return pts
 
 
-def ngon_pts(cx, cy, r, n, rot=-90):
-    return [(cx + r * math.cos(math.radians(rot + i * 360 / n)),
-             cy + r * math.sin(math.radians(rot + i * 360 / n))) for i in range(n)]
-
-
 class Doc:
     def __init__(self, w, h, slice_=None, scale=None, name=""):
         self.w, self.h = w, h
@@ -262,12 +257,6 @@ def line(x1, y1, x2, y2, col, w, cap="round", op=None):
 def stroke_path(d, col, w, cap="round", join="round", op=None, fill="none"):
     return el("path", d=d, fill=fill, stroke=col, stroke_width=w, stroke_linecap=cap,
               stroke_linejoin=join, opacity=op)
-
-
-def outlined_stroke(d, col, w, ow=6, outline=OUT, cap="round"):
-    """A thick stroke with a dark outline around it (for lettering, arrows, bolts)."""
-    return (stroke_path(d, outline, w + ow * 2, cap=cap) +
-            stroke_path(d, col, w, cap=cap))
 
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", "..", "..", "content", "art"))

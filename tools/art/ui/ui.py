@@ -89,7 +89,7 @@ def round_button_doc(color, pressed, size=112):
     return d
 
 
-for _c in ("blue", "green", "yellow", "red"):
+for _c in ("blue", "yellow", "red"):
     nm = "ui/button_round" if _c == "blue" else "ui/button_round_" + _c
     SPRITES[nm] = (lambda c: lambda: round_button_doc(c, False))(_c)
     SPRITES[nm + "_pressed"] = (lambda c: lambda: round_button_doc(c, True))(_c)
@@ -132,17 +132,6 @@ def panel():
 @sprite("ui/panel_dark")
 def panel_dark():
     return framed_panel(GOLD2, GOLD, "#b0701a", BLUE1, BLUE2, BLUE0)
-
-
-@sprite("ui/panel_plain")
-def panel_plain():
-    """Cream inset used inside panels (list rows, stat boxes)."""
-    d = Doc(96, 96, slice_=(32, 32, 32, 32))
-    inner = G_rrect(4, 4, 88, 88, 22)
-    d.add(emit(inner, fill=CREAM2, stroke=WOOD2, stroke_width=4))
-    d.add(emit(G_rrect(8, 8, 80, 10, 5), fill=OUT, opacity=0.10))
-    d.add(emit(G_rrect(10, 80, 76, 6, 3), fill=WHITE, opacity=0.6))
-    return d
 
 
 @sprite("ui/panel_row")
@@ -193,15 +182,6 @@ def tab():
     return d
 
 
-@sprite("ui/tab_selected")
-def tab_selected():
-    d = Doc(128, 96, slice_=(40, 40, 40, 24))
-    shape = G_path("M6 99 L6 28 Q6 4 30 4 L98 4 Q122 4 122 28 L122 99 Z")
-    d.add(d.blob(shape, CREAM, shade=CREAM2, hl=WHITE, sw=6, d=5, h=3))
-    d.add(el("rect", x=30, y=6, width=68, height=7, rx=3.5, fill=GOLD, opacity=0.9))
-    return d
-
-
 # ------------------------------------------------------------------ frames --
 
 def item_frame(rim, rim_hl, rim_sh, well_top, well_bot, glow=None):
@@ -224,19 +204,9 @@ def frame():
     return item_frame(WOOD2, "#e0ab72", WOOD, "#3a5597", BLUE1)
 
 
-@sprite("ui/frame_selected")
-def frame_selected():
-    return item_frame(GOLD, "#fff29a", GOLD2, "#5677c7", "#3a5597", glow=GOLD)
-
-
 @sprite("ui/frame_locked")
 def frame_locked():
     return item_frame("#8d8794", "#b7b2bd", "#5f5866", "#4a4552", "#2f2b36")
-
-
-@sprite("ui/frame_rare")
-def frame_rare():
-    return item_frame(PURPLE, "#c59af5", PURPLE2, "#6a3fb4", "#3a1a6e")
 
 
 # ---------------------------------------------------------------- tooltip --
@@ -253,21 +223,24 @@ def tooltip():
     return d
 
 
-@sprite("ui/tooltip_body")
-def tooltip_body():
-    d = Doc(96, 96, slice_=(32, 32, 32, 36))
-    geom = G_rrect(5, 5, 86, 80, 20)
-    d.add(emit(geom, fill=OUT, opacity=0.25, transform="translate(0 6)"))
-    d.add(d.blob(geom, BLUE0, shade="#161f38", hl=BLUE1, sw=5, d=5, h=3))
+@sprite("ui/tooltip_bubble")
+def tooltip_bubble():
+    """A reward tooltip's bubble; its tail is a sprite of its own, set under the bubble's middle."""
+    d = Doc(128, 104, slice_=(40, 36, 40, 40))
+    path = G_path("M26 6 L102 6 Q122 6 122 26 L122 70 Q122 90 102 90 L26 90 Q6 90 6 70 L6 26 Q6 6 26 6 Z")
+    d.add(emit(path, fill=OUT, opacity=0.25, transform="translate(0 6)"))
+    d.add(d.blob(path, WHITE, shade=CREAM2, hl=WHITE, sw=5, d=5, h=3))
     return d
 
 
-@sprite("ui/tooltip_pointer")
-def tooltip_pointer():
-    d = Doc(48, 32)
-    d.add(emit(G_poly([(6, 0), (42, 0), (24, 26)]), fill=BLUE0, stroke=OUT, stroke_width=5,
-               stroke_linejoin="round"))
-    d.add(el("rect", x=3, y=0, width=42, height=4, fill=BLUE0))
+@sprite("ui/tooltip_tail")
+def tooltip_tail():
+    """The tooltip bubble's tail, in the colour of the bubble's lower edge, outlined on its two open sides."""
+    d = Doc(44, 34)
+    d.add(emit(G_path("M6 0 L22 26 L38 0 Z"), fill=OUT, opacity=0.25, transform="translate(0 6)"))
+    d.add(emit(G_path("M6 0 L22 26 L38 0 Z"), fill=CREAM2))
+    d.add(emit(G_path("M6 0 L22 26 L38 0"), fill="none", stroke=OUT, stroke_width=5, stroke_linejoin="round",
+               stroke_linecap="round"))
     return d
 
 
@@ -293,11 +266,6 @@ def fill_bar(col, hl, sh):
     return d
 
 
-@sprite("ui/progress_fill_green")
-def progress_fill_green():
-    return fill_bar("#6fcc4f", "#c6f08e", "#3d8a3a")
-
-
 @sprite("ui/progress_fill_blue")
 def progress_fill_blue():
     return fill_bar("#4fb0ff", "#b8e6ff", "#2e63c4")
@@ -306,40 +274,6 @@ def progress_fill_blue():
 @sprite("ui/progress_fill_red")
 def progress_fill_red():
     return fill_bar("#ef4a4a", "#ffa08c", "#a0263a")
-
-
-@sprite("ui/progress_fill_gold")
-def progress_fill_gold():
-    return fill_bar("#ffcc33", "#fff4a8", "#d0811a")
-
-
-@sprite("ui/progress_fill_purple")
-def progress_fill_purple():
-    return fill_bar(PURPLE, "#d8b8ff", PURPLE2)
-
-
-@sprite("ui/slider_track")
-def slider_track():
-    d = Doc(96, 36, slice_=(18, 17, 18, 17))
-    d.add(emit(G_rrect(3, 5, 90, 28, 14), fill=OUT, opacity=0.2))
-    d.add(emit(G_rrect(3, 3, 90, 28, 14), fill="#1a1430", stroke=OUT, stroke_width=5))
-    d.add(emit(G_rrect(9, 8, 78, 5, 2.5), fill=OUT, opacity=0.6))
-    return d
-
-
-@sprite("ui/slider_fill")
-def slider_fill():
-    return fill_bar("#ffcc33", "#fff4a8", "#d0811a")
-
-
-@sprite("ui/slider_knob")
-def slider_knob():
-    d = Doc(72, 76)
-    d.add(el("circle", cx=36, cy=42, r=30, fill=OUT, opacity=0.3))
-    d.add(d.blob(G_circle(36, 36, 29), CREAM, shade=CREAM2, hl=WHITE, sw=6, d=6, h=3))
-    d.add(el("circle", cx=36, cy=36, r=13, fill=GOLD, stroke=OUT, stroke_width=4))
-    d.add(el("circle", cx=32, cy=32, r=4, fill=WHITE, opacity=0.8))
-    return d
 
 
 def toggle(on):
@@ -385,67 +319,9 @@ def checkbox(on):
     return d
 
 
-@sprite("ui/checkbox_on")
-def checkbox_on():
-    return checkbox(True)
-
-
 @sprite("ui/checkbox_off")
 def checkbox_off():
     return checkbox(False)
-
-
-@sprite("ui/input_field")
-def input_field():
-    d = Doc(120, 88, slice_=(32, 32, 32, 32))
-    geom = G_rrect(5, 5, 110, 78, 20)
-    d.add(emit(geom, fill=WHITE, stroke=OUT, stroke_width=6))
-    c = d.clip(emit(geom))
-    d.add(g([el("rect", x=0, y=0, width=120, height=16, fill="#d8c6a0", opacity=0.8),
-             el("rect", x=0, y=0, width=120, height=10, fill="#b9a57e", opacity=0.6)], clip_path=c))
-    d.add(emit(geom, fill="none", stroke=WOOD2, stroke_width=3, transform="translate(0 0)", opacity=0.0))
-    return d
-
-
-@sprite("ui/dropdown")
-def dropdown():
-    d = Doc(176, 88, slice_=(32, 32, 84, 32))
-    geom = G_rrect(5, 5, 166, 72, 20)
-    d.add(emit(G_rrect(5, 11, 166, 72, 20), fill=OUT, opacity=0.25))
-    d.add(d.blob(geom, CREAM, shade=CREAM2, hl=WHITE, sw=6, d=6, h=3))
-    btn = G_rrect(113, 13, 50, 56, 14)
-    d.add(d.blob(btn, BUTTONS["blue"][0], shade=BUTTONS["blue"][2], hl=BUTTONS["blue"][1], sw=4, d=5, h=3))
-    chev = "M126 36 L138 48 L150 36"
-    d.add(stroke_path(chev, OUT, 14))
-    d.add(stroke_path(chev, WHITE, 6))
-    return d
-
-
-@sprite("ui/scroll_bar")
-def scroll_bar():
-    d = Doc(40, 96, slice_=(18, 18, 18, 18))
-    geom = G_rrect(6, 4, 28, 88, 14)
-    d.add(d.blob(geom, CREAM, shade=CREAM2, hl=WHITE, sw=5, d=5, h=2))
-    return d
-
-
-@sprite("ui/scroll_track")
-def scroll_track():
-    d = Doc(40, 96, slice_=(18, 18, 18, 18))
-    d.add(emit(G_rrect(8, 4, 24, 88, 12), fill=OUT, opacity=0.35))
-    return d
-
-
-@sprite("ui/divider")
-def divider():
-    d = Doc(240, 32, slice_=(72, 14, 72, 14))
-    y = 16
-    d.add(emit(G_rrect(40, y - 5, 160, 10, 5), fill=WOOD, stroke=OUT, stroke_width=3))
-    d.add(line(46, y - 2, 194, y - 2, "#c48a55", 3))
-    for x in (26, 214):
-        pts = [(x, y - 12), (x + 12, y), (x, y + 12), (x - 12, y)]
-        d.add(d.blob(G_rpoly(pts, 3), GOLD, shade=GOLD2, hl="#fff29a", sw=4, d=3, h=2))
-    return d
 
 
 # ------------------------------------------------------------ small marks --
@@ -474,16 +350,6 @@ def star(full, size=96):
     return d
 
 
-@sprite("ui/star_full")
-def star_full():
-    return star(True)
-
-
-@sprite("ui/star_empty")
-def star_empty():
-    return star(False)
-
-
 def lock_shapes(d, cx, cy, s=1.0, col=GOLD, sh=GOLD2, hl="#fff29a"):
     out = []
     sd = "M%s %s L%s %s A%s %s 0 0 1 %s %s L%s %s" % (
@@ -499,14 +365,6 @@ def lock_shapes(d, cx, cy, s=1.0, col=GOLD, sh=GOLD2, hl="#fff29a"):
     return out
 
 
-@sprite("ui/lock")
-def lock():
-    d = Doc(96, 96)
-    d.add(emit(G_rrect(19, 46, 59, 44, 11), fill=OUT, opacity=0.25))
-    d.add(lock_shapes(d, 48, 46, s=0.92))
-    return d
-
-
 @sprite("ui/check")
 def check():
     d = Doc(96, 96)
@@ -519,70 +377,7 @@ def check():
     return d
 
 
-@sprite("ui/cross")
-def cross():
-    d = Doc(96, 96)
-    for a, b in (("M24 24 L72 72", ""), ("M72 24 L24 72", "")):
-        d.add(stroke_path(a, OUT, 32))
-    for a in ("M24 24 L72 72", "M72 24 L24 72"):
-        d.add(stroke_path(a, "#a0263a", 18))
-    for a in ("M24 22 L72 70", "M72 22 L24 70"):
-        d.add(stroke_path(a, RED, 14))
-    return d
-
-
 # ----------------------------------------------------------------- lights --
-
-@sprite("ui/glow")
-def glow():
-    d = Doc(256, 256, scale=1)
-    gr = d.rad([(0, "#fffbe6", 1), (0.25, "#ffe27a", 0.7), (0.6, "#ffcc33", 0.22), (1, "#ffcc33", 0)])
-    d.add(el("circle", cx=128, cy=128, r=128, fill=gr))
-    return d
-
-
-@sprite("ui/glow_white")
-def glow_white():
-    d = Doc(256, 256, scale=1)
-    gr = d.rad([(0, WHITE, 1), (0.3, WHITE, 0.55), (0.7, WHITE, 0.12), (1, WHITE, 0)])
-    d.add(el("circle", cx=128, cy=128, r=128, fill=gr))
-    return d
-
-
-@sprite("ui/shine")
-def shine():
-    """Rotating light rays shown behind rewards."""
-    d = Doc(512, 512, scale=1)
-    gr = d.rad([(0, "#fff6c8", 0.95), (0.5, "#ffe27a", 0.45), (1, "#ffcc33", 0)], user=True, cx=256, cy=256, r=256)
-    rays = []
-    n = 14
-    for i in range(n):
-        a0 = math.radians(i * 360 / n - 6)
-        a1 = math.radians(i * 360 / n + 6)
-        rays.append("M256 256 L%s %s L%s %s Z" % (f(256 + 300 * math.cos(a0)), f(256 + 300 * math.sin(a0)),
-                                                   f(256 + 300 * math.cos(a1)), f(256 + 300 * math.sin(a1))))
-    c = d.clip(el("circle", cx=256, cy=256, r=256))
-    d.add(g([el("path", d="".join(rays), fill=gr)], clip_path=c))
-    d.add(el("circle", cx=256, cy=256, r=110, fill=d.rad([(0, WHITE, 0.7), (1, "#ffe27a", 0)])))
-    return d
-
-
-@sprite("ui/sparkle")
-def sparkle():
-    d = Doc(64, 64)
-    pts = star_pts(32, 32, 30, 6, n=4)
-    d.add(emit(G_poly(pts), fill=WHITE))
-    d.add(el("circle", cx=32, cy=32, r=8, fill=WHITE, opacity=0.6))
-    return d
-
-
-@sprite("ui/vignette")
-def vignette():
-    d = Doc(540, 960, scale=1)
-    gr = d.rad([(0, "#000000", 0), (0.55, "#0a0614", 0), (0.85, "#0a0614", 0.35), (1, "#0a0614", 0.7)],
-               cx=270, cy=480, r=620, user=True)
-    d.add(el("rect", x=0, y=0, width=540, height=960, fill=gr))
-    return d
 
 
 @sprite("ui/overlay_dim")
@@ -593,68 +388,6 @@ def overlay_dim():
 
 
 # ------------------------------------------------------------ lobby bits --
-
-def node(face, face_sh, face_hl, rim, rim_sh, rim_hl, ring=None, horns=False):
-    d = Doc(160, 172)
-    cx, cy, r = 80, 84, 64
-    if ring:
-        gr = d.rad([(0, ring, 0), (0.7, ring, 0.0), (0.78, ring, 0.85), (0.9, ring, 0.35), (1, ring, 0)])
-        d.add(el("circle", cx=cx, cy=cy, r=80, fill=gr))
-    if horns:
-        for s in (1, -1):
-            hg = G_path("M%s 44 Q%s 10 %s 6 Q%s 34 %s 62 Z" % (f(cx + s * 30), f(cx + s * 56), f(cx + s * 66),
-                                                               f(cx + s * 62), f(cx + s * 52)))
-            d.add(d.blob(hg, "#f4efe6", shade="#c9bfb0", hl=WHITE, sw=5, d=4, h=2))
-    d.add(el("circle", cx=cx, cy=cy + 8, r=r + 2, fill=OUT, opacity=0.3))
-    d.add(d.blob(G_circle(cx, cy, r), rim, shade=rim_sh, hl=rim_hl, sw=6, d=6, h=3))
-    inner = G_circle(cx, cy - 2, r - 13)
-    d.add(el("circle", cx=cx, cy=cy, r=r - 12, fill=OUT, opacity=0.4))
-    d.add(d.blob(inner, face, shade=face_sh, hl=face_hl, sw=4, d=8, h=3))
-    d.add(el("ellipse", cx=cx, cy=cy - 30, rx=30, ry=12, fill=WHITE, opacity=0.28))
-    d.add(el("ellipse", cx=cx - 24, cy=cy - 30, rx=6, ry=4, fill=WHITE, opacity=0.8))
-    return d
-
-
-@sprite("ui/level_node")
-def level_node():
-    return node("#4a8ae0", "#2e4f9e", "#93c4ff", GOLD, GOLD2, "#fff29a")
-
-
-@sprite("ui/level_node_current")
-def level_node_current():
-    return node("#5fb84a", "#3d8a3a", "#a7d96b", GOLD, GOLD2, "#fff29a", ring="#fff29a")
-
-
-@sprite("ui/level_node_locked")
-def level_node_locked():
-    return node("#7d7589", "#5a5266", "#a29bad", "#a8a2ae", "#6d6576", "#d6d2da")
-
-
-@sprite("ui/level_node_boss")
-def level_node_boss():
-    return node("#e04646", "#a0263a", "#ff8f80", GOLD, GOLD2, "#fff29a", horns=True)
-
-
-@sprite("ui/level_node_challenge")
-def level_node_challenge():
-    return node(PURPLE, PURPLE2, "#c59af5", "#e04646", "#a0263a", "#ff8f80")
-
-
-@sprite("ui/path_dot")
-def path_dot():
-    d = Doc(32, 34)
-    d.add(el("circle", cx=16, cy=19, r=11, fill=OUT, opacity=0.3))
-    d.add(d.blob(G_circle(16, 15, 11), CREAM, shade=CREAM2, hl=WHITE, sw=4, d=3, h=1.5))
-    return d
-
-
-@sprite("ui/path_dot_done")
-def path_dot_done():
-    d = Doc(32, 34)
-    d.add(el("circle", cx=16, cy=19, r=11, fill=OUT, opacity=0.3))
-    d.add(d.blob(G_circle(16, 15, 11), GOLD, shade=GOLD2, hl="#fff29a", sw=4, d=3, h=1.5))
-    return d
-
 
 @sprite("ui/battle_hud_top")
 def battle_hud_top():
@@ -728,17 +461,6 @@ def record_plate():
     return d
 
 
-@sprite("ui/corner_ribbon")
-def corner_ribbon():
-    """A 'new' sash for the top-left corner of a frame or card."""
-    d = Doc(112, 112)
-    band = G_poly([(0, 60), (60, 0), (92, 0), (0, 92)])
-    c = d.clip(el("rect", x=0, y=0, width=112, height=112, rx=0))
-    d.add(g([emit(band, fill=OUT, opacity=0.25, transform="translate(0 5)"),
-             d.blob(band, RED, shade="#a0263a", hl="#ff8f80", sw=5, d=5, h=2)], clip_path=c))
-    return d
-
-
 @sprite("ui/chest_slot")
 def chest_slot():
     d = Doc(160, 160, slice_=(48, 48, 48, 52))
@@ -746,32 +468,7 @@ def chest_slot():
     d.add(d.blob(G_rrect(6, 6, 148, 140, 36), BLUE1, shade=BLUE0, hl=BLUE2, sw=6, d=6, h=3))
     gr = d.rad([(0, "#ffe27a", 0.55), (1, "#ffe27a", 0)])
     d.add(el("ellipse", cx=80, cy=70, rx=60, ry=52, fill=gr))
-    d.add(emit(G_ellipse(80, 118, 48, 12), fill=OUT, opacity=0.35))
     return d
-
-
-@sprite("ui/card_slot")
-def card_slot():
-    """Dashed outline where a drafted card lands."""
-    d = Doc(128, 160, slice_=(40, 40, 40, 40))
-    d.add(emit(G_rrect(6, 6, 116, 148, 24), fill=OUT, opacity=0.25))
-    d.add(emit(G_rrect(6, 6, 116, 148, 24), fill="none", stroke=CREAM, stroke_width=5, stroke_dasharray="14 10",
-               opacity=0.8))
-    return d
-
-
-@sprite("ui/speech_bubble")
-def speech_bubble():
-    d = Doc(128, 120, slice_=(40, 36, 64, 56))
-    path = G_path("M26 6 L102 6 Q122 6 122 26 L122 70 Q122 90 102 90 L96 90 L104 112 L76 90 L26 90 "
-                  "Q6 90 6 70 L6 26 Q6 6 26 6 Z")
-    d.add(emit(path, fill=OUT, opacity=0.25, transform="translate(0 6)"))
-    d.add(d.blob(path, WHITE, shade=CREAM2, hl=WHITE, sw=5, d=5, h=3))
-    return d
-
-
-SPRITES["ui/button_round_gray"] = lambda: round_button_doc("gray", False)
-SPRITES["ui/button_round_gray_pressed"] = lambda: round_button_doc("gray", True)
 
 
 @sprite("ui/boss_bar_bg")
@@ -796,20 +493,6 @@ def toast():
     d.add(d.blob(geom, BLUE0, shade="#161f38", hl=BLUE1, sw=5, d=5, h=3))
     d.add(emit(G_rrect(14, 12, 100, 8, 4), fill=WHITE, opacity=0.12))
     return d
-
-
-def laurel(d, cx, cy, side, col="#5fb84a", sh="#3d8a3a"):
-    out = []
-    for i in range(6):
-        a = math.radians(200 - i * 24) if side < 0 else math.radians(-20 + i * 24)
-        r = 74
-        x = cx + side * 0 + r * math.cos(a) * (1 if side > 0 else 1)
-        y = cy + r * math.sin(a) * -1 + 10
-        rot = math.degrees(a) * -1 + (90 if side > 0 else -90)
-        leaf = G_ellipse(x, y, 8, 18)
-        out.append(g([d.blob(leaf, col, shade=sh, hl="#a7d96b", sw=4, d=3, h=1.5)],
-                     transform="rotate(%s %s %s)" % (f(rot + side * 30), f(x), f(y))))
-    return out
 
 
 def big_banner(face, face_sh, face_hl, fold, wings=True, broken=False):
@@ -860,19 +543,6 @@ def banner_level_up():
     return big_banner("#4a8ae0", "#2e4f9e", "#93c4ff", "#1f2b4d")
 
 
-@sprite("ui/tutorial_hand")
-def tutorial_hand():
-    d = Doc(112, 128)
-    hand = G_path("M44 118 Q26 100 22 78 Q20 68 30 68 Q36 68 40 80 L40 22 Q40 10 50 10 Q60 10 60 22 L60 56 "
-                  "Q62 48 70 48 Q78 48 78 58 Q80 52 88 52 Q96 54 96 64 L96 90 Q96 108 82 118 Z")
-    d.add(emit(hand, fill=OUT, opacity=0.3, transform="translate(4 6)"))
-    d.add(d.blob(hand, WHITE, shade="#d3d8e8", hl=WHITE, sw=6, d=6, h=2))
-    for x in (60, 78):
-        d.add(line(x, 58, x, 70, OUT, 3))
-    d.add(el("rect", x=40, y=108, width=48, height=14, rx=4, fill="#4a8ae0", stroke=OUT, stroke_width=5))
-    return d
-
-
 @sprite("ui/spinner")
 def spinner():
     d = Doc(96, 96)
@@ -910,8 +580,7 @@ def pill(face, shade, hl):
     return d
 
 
-for _n, _c in (("blue", BUTTONS["blue"]), ("green", BUTTONS["green"]), ("red", BUTTONS["red"]),
-               ("gold", BUTTONS["yellow"]), ("purple", (PURPLE, "#c59af5", PURPLE2, PURPLE2))):
+for _n, _c in (("red", BUTTONS["red"]), ("gold", BUTTONS["yellow"]), ("purple", (PURPLE, "#c59af5", PURPLE2, PURPLE2))):
     SPRITES["ui/pill_" + _n] = (lambda c: lambda: pill(c[0], c[2], c[1]))(_c)
 
 
@@ -932,16 +601,6 @@ def picture_frame(rim, rim_sh, rim_hl, inner=OUT):
 @sprite("ui/picture_frame")
 def picture_frame_wood():
     return picture_frame(WOOD2, WOOD, "#e0ab72")
-
-
-@sprite("ui/picture_frame_gold")
-def picture_frame_gold():
-    return picture_frame(GOLD, GOLD2, "#fff29a")
-
-
-@sprite("ui/picture_frame_challenge")
-def picture_frame_challenge():
-    return picture_frame("#c0304a", "#7a1226", "#ff6a7a")
 
 
 @sprite("ui/card_dim")
