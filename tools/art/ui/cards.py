@@ -10,10 +10,7 @@ W, H = 300, 420
 
 KINDS = {
     #           trim       trim_hl    trim_sh    well_top   well_bot   band       band_sh
-    "ability": ("#4a8ae0", "#93c4ff", "#2e4f9e", "#5677c7", "#1f2b4d", "#2e4f9e", "#1f2b4d"),
     "perk": (PURPLE, "#c59af5", PURPLE2, "#8a5ad6", "#2e1658", PURPLE2, "#3e1c70"),
-    "heal": ("#5fb84a", "#a7d96b", "#3d8a3a", "#7fcf66", "#1f4a24", "#3d8a3a", "#24562a"),
-    "boss": (GOLD, "#fff29a", GOLD2, "#ff8a4a", "#5a1426", "#e04646", "#8a1e30"),
 }
 
 
@@ -23,10 +20,6 @@ def card(kind):
     outer = G_rrect(8, 8, W - 16, H - 24, 30)
     for k, op in ((8, 0.10), (5, 0.14), (2, 0.22)):
         d.add(emit(G_rrect(8 - k / 2, 18, W - 16 + k, H - 24 + k / 2, 32), fill=OUT, opacity=op))
-    if kind == "boss":
-        gr = d.rad([(0, "#fff29a", 0.0), (0.75, "#fff29a", 0.0), (0.9, "#ffcc33", 0.5), (1, "#ffcc33", 0)],
-                   cx=150, cy=204, r=230, user=True)
-        d.add(el("rect", x=0, y=0, width=W, height=H, fill=gr))
     d.add(d.blob(outer, trim, shade=trim_sh, hl=trim_hl, sw=7, d=8, h=4))
     face = G_rrect(22, 22, W - 44, H - 52, 20)
     d.add(emit(face, fill=CREAM, stroke=OUT, stroke_width=5))
@@ -56,28 +49,20 @@ def card(kind):
         d.add(d.blob(G_rpoly(tail, 3), band_sh, shade=OUT, hl=band, sw=5, d=3, h=2))
     bandg = G_rrect(24, by, W - 48, 58, 10)
     d.add(emit(G_rrect(24, by + 6, W - 48, 58, 10), fill=OUT, opacity=0.25))
-    d.add(d.blob(bandg, band, shade=band_sh, hl=trim_hl if kind != "boss" else "#ff8f80", sw=5, d=6, h=3))
+    d.add(d.blob(bandg, band, shade=band_sh, hl=trim_hl, sw=5, d=6, h=3))
     d.add(el("rect", x=36, y=by + 6, width=W - 72, height=8, rx=4, fill=WHITE, opacity=0.22))
     # corner gems
     for cx, cy in ((30, 30), (W - 30, 30)):
         gem = G_rpoly([(cx, cy - 11), (cx + 11, cy), (cx, cy + 11), (cx - 11, cy)], 3)
-        d.add(d.blob(gem, GOLD if kind != "boss" else "#ff5a8a", shade=GOLD2 if kind != "boss" else "#b01e4a",
-                     hl=WHITE, sw=4, d=3, h=2))
+        d.add(d.blob(gem, GOLD, shade=GOLD2, hl=WHITE, sw=4, d=3, h=2))
     # top tab for the card kind
     tab = G_path("M110 12 L190 12 Q196 12 194 18 L186 36 Q184 40 178 40 L122 40 Q116 40 114 36 L106 18 Q104 12 110 12 Z")
     d.add(d.blob(tab, trim, shade=trim_sh, hl=trim_hl, sw=5, d=4, h=2))
-    sym = {"ability": star_pts(150, 26, 10, 4.5),
-           "perk": [(150, 15), (161, 26), (150, 37), (139, 26)],
-           "heal": [(146, 16), (154, 16), (154, 22), (160, 22), (160, 30), (154, 30), (154, 36), (146, 36),
-                    (146, 30), (140, 30), (140, 22), (146, 22)],
-           "boss": star_pts(150, 26, 11, 5, n=6)}[kind]
+    sym = {"perk": [(150, 15), (161, 26), (150, 37), (139, 26)]}[kind]
     d.add(emit(G_rpoly(sym, 1.5), fill=WHITE, stroke=OUT, stroke_width=3, stroke_linejoin="round"))
-    if kind == "boss":
-        for x, y in ((28, 120), (272, 200), (40, 360), (262, 350)):
-            d.add(emit(G_poly(star_pts(x, y, 10, 3, n=4)), fill=WHITE, opacity=0.9))
     return d
 
 
-# The draft shows every card in the perk frame; the other kinds stay in the palette for the cards that may want them.
+# The draft shows every card in the perk frame.
 SPRITES["cards/card_frame_perk"] = lambda: card("perk")
 
