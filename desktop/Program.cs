@@ -19,6 +19,20 @@ internal static class Program
             return 2;
         }
 
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        // Without its content the game has nothing to show: say where it looked rather than fail on the first asset.
+        var content = GameBoot.FindContentRoot();
+        if (!Directory.Exists(Path.Combine(content, "data")))
+        {
+            Console.Error.WriteLine($"Tessaron could not find its content: it looks for a folder named content beside the program ({AppContext.BaseDirectory}) and in the folders above it.");
+            return 1;
+        }
+
         if (!DesktopWindow.HasDisplay(out var reason))
         {
             Console.Error.WriteLine(reason);
@@ -37,7 +51,6 @@ internal static class Program
             BeforeStart = h => DefaultPresets.RegisterMissing(h.Assets),
             Assemblies = [typeof(DesktopDevice).Assembly, typeof(Integrations.Bridge.DeviceBridge).Assembly],
         });
-        var content = GameBoot.FindContentRoot();
         var fonts = new[]
         {
             Path.Combine(content, "baked", "fonts", "Roboto-Bold.ttf"),
@@ -56,7 +69,7 @@ internal static class Program
     /// <summary>The command line of the game.</summary>
     private sealed class LaunchOptions
     {
-        public const string Usage = "usage: tessaron [--data DIR] [--size WxH] [--seed N] [--dev] [--screenshot FILE [--after FRAMES]] [--frames N]";
+        public const string Usage = "usage: tessaron [--help] [--data DIR] [--size WxH] [--seed N] [--dev] [--screenshot FILE [--after FRAMES]] [--frames N]";
 
         public string? DataPath { get; private set; }
 
@@ -73,6 +86,8 @@ internal static class Program
         public int ScreenshotFrames { get; private set; } = 90;
 
         public int MaxFrames { get; private set; }
+
+        public bool Help { get; private set; }
 
         public string? Error { get; private set; }
 
@@ -96,6 +111,9 @@ internal static class Program
                             break;
                         case "--seed":
                             o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture);
+                            break;
+                        case "--help" or "-h":
+                            o.Help = true;
                             break;
                         case "--dev":
                             o.Development = true;

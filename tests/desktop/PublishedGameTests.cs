@@ -98,7 +98,7 @@ public sealed class PublishedGameTests : IDisposable
     }
 
     /// <summary>The game folder that ./dev publish makes for this machine.</summary>
-    private static string PublishedExecutable()
+    internal static string PublishedExecutable()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Tessaron.slnx")))
