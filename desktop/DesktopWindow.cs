@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tessaron.Engine;
+using Tessaron.Integrations.Platform;
 
 namespace Tessaron.Desktop;
 
@@ -109,6 +110,7 @@ public static class DesktopWindow
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
+        DescribeScreen();
         if (options.Width <= 0 || options.Height <= 0)
             FitToMonitor();
         Raylib.SetTargetFPS(60);
@@ -180,6 +182,21 @@ public static class DesktopWindow
         sound?.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>The screen the window opened on becomes the one the game's facts about this computer name.</summary>
+    private static void DescribeScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width <= 0 || height <= 0)
+            return;
+        SystemInfo.ScreenWidth = width;
+        SystemInfo.ScreenHeight = height;
+        SystemInfo.IsLandscape = width > height;
+        var millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        if (millimetres > 0)
+            SystemInfo.ScreenDpi = width * 25.4f / millimetres;
     }
 
     private static void FitToMonitor()
