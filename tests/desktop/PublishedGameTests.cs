@@ -42,6 +42,9 @@ public sealed class PublishedGameTests : IDisposable
             Click(first, targets["accept"]);
             WaitFor(first, "the lobby", () => LobbyLoads() == 1);
             Assert.True(File.Exists(Path.Combine(data, "consent.json")), "the answer to consent was not kept");
+            var (screenWidth, screenHeight) = first.ScreenSize();
+            WaitFor(first, "the facts about this computer", () => ScreenRecorded() is not null);
+            Assert.Equal($"{screenWidth}x{screenHeight}", ScreenRecorded());
             freshEnergy = Still(first, targets["energy"]);
             var lobbyPlay = Still(first, targets["play"]);
 
@@ -198,8 +201,18 @@ public sealed class PublishedGameTests : IDisposable
         Assert.Empty(faults);
     }
 
-    /// <summary>The recorded analytics events of one name, oldest first; a line still being written is passed over.</summary>
-    private List<JsonElement> Events(string name)
+    /// <summary>The recorded analytics events of one name, oldest first.</summary>
+    private List<JsonElement> Events(string name) =>
+        [.. Records().Where(e => e.TryGetProperty("event", out var n) && n.GetString() == name).Select(static e => e.GetProperty("properties"))];
+
+    /// <summary>The screen resolution among the facts about this computer that the game recorded.</summary>
+    private string? ScreenRecorded() =>
+        Records().Where(static e => e.TryGetProperty("type", out var t) && t.GetString() == "user_properties")
+            .Select(static e => e.GetProperty("properties").TryGetProperty("screen_resolution", out var r) ? r.GetString() : null)
+            .FirstOrDefault(static r => r is not null);
+
+    /// <summary>Every record of the analytics file, oldest first; a line still being written is passed over.</summary>
+    private List<JsonElement> Records()
     {
         var file = Path.Combine(data, "analytics.jsonl");
         var found = new List<JsonElement>();
@@ -210,9 +223,7 @@ public sealed class PublishedGameTests : IDisposable
         {
             try
             {
-                var e = JsonDocument.Parse(line).RootElement;
-                if (e.TryGetProperty("event", out var n) && n.GetString() == name)
-                    found.Add(e.GetProperty("properties"));
+                found.Add(JsonDocument.Parse(line).RootElement);
             }
             catch (JsonException)
             {

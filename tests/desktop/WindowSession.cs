@@ -117,6 +117,13 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Saves what the window shows as a PNG file (for a failure's report).</summary>
     public void SavePicture(string file) => Run("import", display!, "-window", "root", "-crop", Geometry(), file);
 
+    /// <summary>The size of the X screen the window is on.</summary>
+    public (int Width, int Height) ScreenSize()
+    {
+        var size = Run("xdotool", display!, "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return (int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+    }
+
     /// <summary>The window's place on the screen as an ImageMagick geometry.</summary>
     private string Geometry()
     {
