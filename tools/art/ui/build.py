@@ -7,7 +7,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 
 import svg  # noqa: E402
 
-MODULES = ["ui", "scenes", "icons", "abilities", "perks", "cards", "levels", "logo"]
+MODULES = ["ui", "scenes", "icons", "abilities", "tokens", "perks", "cards", "levels", "logo"]
 
 
 def collect():
