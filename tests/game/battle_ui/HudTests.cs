@@ -51,10 +51,13 @@ public sealed class HudTests
         game.Host.RunFrame();
         var available = Enumerable.Range(0, slots.Length).Select(i => slots.GetItem(i)!.GetBoolean(Properties.Abilities.IsAvailable)!.Value);
         Assert.Equal(new[] { true, true, false, false, false }, available);
-        var shownPerks = game.Battle.SceneObject.Transform.Find("Hud")!.Find("Abilities")!.Children
-            .Where(static t => t.SceneObject.ActiveSelf)
-            .Select(static t => t.Find("Perks")!.SceneObject.ActiveSelf);
-        Assert.Equal(new[] { true, true, false, false, false }, shownPerks);
+        // A slot's perk badge shows once its ability has a perk, with their count (both slots hold the first's type).
+        var shownSlots = game.Battle.SceneObject.Transform.Find("Hud")!.Find("Abilities")!.Children.Where(static t => t.SceneObject.ActiveSelf).ToArray();
+        Assert.All(shownSlots, static t => Assert.False(t.Find("Perks")!.SceneObject.ActiveSelf));
+        abilities.ApplyPerk(new Perk { AbilityType = first.Type, Options = [new AbilityOptionSet { Option = AbilityOption.Range, Term = 1 }] });
+        game.Host.RunFrame();
+        Assert.Equal(new[] { true, true, false, false, false }, shownSlots.Select(static t => t.Find("Perks")!.SceneObject.ActiveSelf));
+        Assert.Equal("1", shownSlots[0].Find("Perks")!.Find("Count")!.SceneObject.GetComponent<Label>()!.Text);
         Assert.Equal(AbilityNames.Of(abilities.CurrentAbilities[1].Type), slots.GetItem(1)!.GetString(Properties.Abilities.IconName)!.Value);
 
         // Two bosses, two bars; the warning shows and the bar of a dead boss goes.
