@@ -31,6 +31,9 @@ public sealed class SettingsPopUp : AbstractPopup
     {
         Kernel.Locate<PlayerProgressionService>().DeleteProgress();
         Kernel.Locate<IYrvsWrapper>().ResetSettings();
+        // The new profile opens on the home screen: a challenge played last was the old profile's, and the new
+        // one has its challenges locked.
+        MetaBootstrap.StartFromChallengeScreen = false;
         Kernel.Locate<ApplicationService>().ReloadApplication();
     }
 

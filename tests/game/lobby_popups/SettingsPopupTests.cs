@@ -56,6 +56,8 @@ public sealed class SettingsPopupTests
         Assert.True(File.Exists(lobby.SavePath));
 
         lobby.Click(popup, "Panel/Delete");
+        // The old profile's last battle was a challenge, after which the lobby opens on the challenges.
+        MetaBootstrap.StartFromChallengeScreen = true;
         var starts = TestLaunchBootstrap.Starts;
         lobby.Click(popup, "Confirm/Panel/Confirm");
         lobby.RunUntil("the launch scene and the lobby again", () => TestLaunchBootstrap.Starts > starts && lobby.Lobby is not null && lobby.Lobby.Kernel is { } k && k.TryLocate<SoundController>(out _));
@@ -64,6 +66,7 @@ public sealed class SettingsPopupTests
         Assert.Equal("mine", File.ReadAllText(neighbour));
         Assert.True(lobby.Progression.GoldCurrency < gold, "the new profile starts without the gold");
         Assert.Single(lobby.Kernel.Storeys.OfType<PlayerProgressionService>());
+        Assert.IsType<HomeScreen>(lobby.Lobby!.screenService.CurrentScreen);
         // Leaving the lobby scene unloads the home screen, whose own leaks are not this popup's.
         lobby.Log.AssertNoErrors();
     }

@@ -1,5 +1,6 @@
 using ReactiveBindings;
 using ReactiveBindings.Extensions;
+using Tessaron.Engine;
 using Tessaron.Game.Tests.LobbyPopups;
 using Tessaron.Game.Tests.Meta;
 using Vault;
@@ -80,6 +81,21 @@ public sealed class HomeScreenTests
         Assert.True(cost > 0, "the first level costs energy");
         Assert.False(Level(0).GetBoolean(HomeScreen.Properties.LevelEntry.EnergyEnough)!.Value);
         Assert.Equal((60f * cost) - 20, Level(0).GetFloat(HomeScreen.Properties.LevelEntry.EnergyRestoreTime)!.Value);
+    }
+
+    [Fact]
+    public void The_home_screen_tooltips_stand_over_the_screens_and_under_the_popups()
+    {
+        using var lobby = new LobbyHost();
+        var home = Assert.IsType<HomeScreen>(lobby.Lobby!.screenService.CurrentScreen);
+        var roots = lobby.Host.Scenes.Active!.Roots.SelectMany(static r => r.GetComponentsInChildren<Canvas>(includeInactive: true)).ToList();
+        int Order(string name) => roots.Single(c => c.SceneObject.Name == name).SortOrder;
+        var (screens, popups) = (Order("Screens"), Order("Popups"));
+
+        // The chest's and every level card's reward tooltips, each a canvas of its own.
+        var tooltips = home.SceneObject.GetComponentsInChildren<Canvas>(includeInactive: true).Where(static c => c.SceneObject.Name == "Tooltip").ToList();
+        Assert.True(tooltips.Count > 1, "the chest and the level cards have tooltips");
+        Assert.All(tooltips, c => Assert.InRange(c.SortOrder, screens + 1, popups - 1));
     }
 
     [Theory]
