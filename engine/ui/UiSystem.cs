@@ -386,11 +386,19 @@ public sealed class UiSystem : EngineModule
                 return;
             }
 
+            var shown = ShowFocus;
             ShowFocus = true;
             CollectNavigable(frame);
             if (navigable.Count == 0)
                 return;
             var current = Focused is not null ? navigable.IndexOf(Focused) : -1;
+            // A control focused while the ring was hidden (a window's default button): the first key only shows it.
+            if (current >= 0 && !shown)
+            {
+                Reveal(Focused!);
+                return;
+            }
+
             if (current < 0)
                 Focused = navigable[tab && input.Shift ? navigable.Count - 1 : 0];
             else if (tab)

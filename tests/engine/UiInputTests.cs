@@ -144,6 +144,34 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void A_default_button_takes_enter_at_once_and_the_first_tab_shows_its_focus_before_moving_on()
+    {
+        using var f = new HostFixture();
+        var log = new List<string>();
+        var (root, _) = Canvas(f);
+        var accept = Button(root, new Vector2(0, -300), new Vector2(400, 120), log, "accept");
+        var decline = Button(root, new Vector2(0, 0), new Vector2(400, 120), log, "decline");
+        accept.FocusOnEnable = true;
+        accept.Enabled = false;
+        accept.Enabled = true;
+        f.Host.RunFrames(2);
+        Assert.Same(accept, f.Ui.Focused);
+        Assert.False(f.Ui.ShowFocus);
+
+        f.Host.Input.FeedKeyTap(Key.Tab);
+        f.Host.RunFrame();
+        Assert.Equal((accept, true), (f.Ui.Focused, f.Ui.ShowFocus));
+        f.Host.Input.FeedKeyTap(Key.Tab);
+        f.Host.RunFrame();
+        Assert.Same(decline, f.Ui.Focused);
+        f.Host.Input.FeedKeyTap(Key.Up);
+        f.Host.RunFrame();
+        f.Host.Input.FeedKeyTap(Key.Enter);
+        f.Host.RunFrame();
+        Assert.Equal(["accept"], log);
+    }
+
+    [Fact]
     public void TheKeyboardFocusScrollsItsListUntilTheFocusedControlShows()
     {
         using var f = new HostFixture();

@@ -79,6 +79,8 @@ public sealed class BattleEndTests
         Assert.Equal((int)GameResult.Victory, popup.ViewModel!.GetInteger(EndGamePopup.Properties.Result)!.Value);
         game.RunSeconds(3);
         Assert.Same(popup, game.BattlePopups.CurrentPopup);
+        // Continue is the popup's default: Enter presses it without a Tab first.
+        Assert.Equal("Continue", game.Host.GetModule<UiSystem>()!.Focused?.SceneObject.Name);
         game.AssertClean();
     }
 
